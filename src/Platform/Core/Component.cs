@@ -1,0 +1,145 @@
+using System.Collections;
+
+namespace ThreeCastles.Platform;
+
+/// <summary>
+/// Base of every behaviour. The engine calls the hooks below at the moments of the frame:
+/// creation, enable, before the first frame, every frame, every physics step, the late pass,
+/// disable, destroy and quit; physics and presentation add contact, pointer and view hooks.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public Entity Entity { get; internal set; } = null!;
+    public Transform Transform => Entity.Transform;
+    public string Name => Entity.Name;
+    public string Tag => Entity.Tag;
+
+    /// <summary>The engine running this component (valid from creation on).</summary>
+    public Engine Engine => Entity.Engine ?? throw new InvalidOperationException($"{GetType().Name} on '{Entity.Name}' is not in a running scene");
+    public GameTime Time => Engine.Time;
+    public Input Input => Engine.Input;
+    public GameRandom Random => Engine.Random;
+    public Log Log => Engine.Log;
+    public SettingsStore Settings => Engine.Settings;
+    public TweenManager Tweens => Engine.Tweens;
+
+    internal bool IsAwake { get; set; }
+    internal bool IsStarted { get; set; }
+    internal bool IsEnabledCalled { get; set; }
+    internal bool IsDestroyed { get; set; }
+    internal bool StartQueued { get; set; }
+
+    /// <summary>A disabled component gets no frame or step calls.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            var engine = Entity?.Engine;
+            if (engine == null || !Entity!.ActiveInHierarchy) return;
+            if (value) engine.Activate(this); else engine.Deactivate(this);
+        }
+    }
+
+    /// <summary>Enabled and on an entity that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && Entity != null && Entity.ActiveInHierarchy && !IsDestroyed;
+
+    public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => Entity.GetComponentInParent<T>();
+    public bool CompareTag(string tag) => Entity.Tag == tag;
+
+    // ---- timed sequences ----
+    public Sequence StartCoroutine(IEnumerator routine) => Engine.Sequences.Start(this, routine);
+    public void StopCoroutine(Sequence? sequence) { if (sequence != null) Engine.Sequences.Stop(sequence); }
+    public void StopCoroutine(IEnumerator? routine) { if (routine != null) Engine.Sequences.Stop(this, routine); }
+    public void StopAllCoroutines() => Engine.Sequences.StopAll(this);
+
+    // ---- scene helpers ----
+    public void Destroy(Entity? entity, float delay = 0f) { if (entity != null) Engine.Destroy(entity, delay); }
+    public void Destroy(Component? component) { if (component != null) Engine.Destroy(component); }
+    public Entity Instantiate(Template template, System.Numerics.Vector3 position, float rotationZ = 0f, Transform? parent = null)
+        => Engine.Instantiate(template, position, rotationZ, parent);
+
+    // ---- hooks ----
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+
+    // Physics contacts (raised by the physics layer).
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+
+    // Presentation (raised by the rendering and pointer layers).
+    protected virtual void OnBecameInvisible() { }
+    protected virtual void OnBecameVisible() { }
+    protected virtual void OnMouseDown() { }
+    protected virtual void OnMouseUp() { }
+
+
+    // ---- called by the engine ----
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+    internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void CallOnCollisionEnter2D(Collision2D collision) => OnCollisionEnter2D(collision);
+    internal void CallOnCollisionStay2D(Collision2D collision) => OnCollisionStay2D(collision);
+    internal void CallOnCollisionExit2D(Collision2D collision) => OnCollisionExit2D(collision);
+    internal void CallOnTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+    internal void CallOnTriggerStay2D(Collider2D other) => OnTriggerStay2D(other);
+    internal void CallOnTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
+    internal void CallOnBecameInvisible() => OnBecameInvisible();
+    internal void CallOnBecameVisible() => OnBecameVisible();
+    internal void CallOnMouseDown() => OnMouseDown();
+    internal void CallOnMouseUp() => OnMouseUp();
+
+    /// <summary>Called by an animation event naming an operation (see AnimationEvent); returns false when this component has no such public operation.</summary>
+    internal bool InvokeByName(string operation)
+    {
+        var m = MethodCache.Find(GetType(), operation);
+        if (m == null) return false;
+        m.Invoke(this, m.GetParameters().Length == 0 ? null : new object?[] { null });
+        return true;
+    }
+
+    public override string ToString() => $"{GetType().Name} on '{Entity?.Name}'";
+}
+
+internal static class MethodCache
+{
+    private static readonly Dictionary<(Type, string), System.Reflection.MethodInfo?> Cache = new();
+
+    public static System.Reflection.MethodInfo? Find(Type t, string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((t, name), out var m)) return m;
+            m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
+                ?? t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+                    .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
+            Cache[(t, name)] = m;
+            return m;
+        }
+    }
+}

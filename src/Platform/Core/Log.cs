@@ -1,0 +1,45 @@
+namespace ThreeCastles.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The game's log: information, warning and error lines to standard error and to a log file.</summary>
+public sealed class Log
+{
+    private readonly StreamWriter? _file;
+    private readonly bool _console;
+
+    public Log(string? filePath = null, bool console = false)
+    {
+        _console = console;
+        if (filePath == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"log: cannot open {filePath}: {ex.Message}");
+        }
+    }
+
+    /// <summary>Every line, as it is written (tests and the scripted-run trace listen).</summary>
+    public event Action<LogLevel, string>? Written;
+
+    public int ErrorCount { get; private set; }
+    public int WarningCount { get; private set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) { WarningCount++; Write(LogLevel.Warning, message); }
+    public void Error(string message) { ErrorCount++; Write(LogLevel.Error, message); }
+
+    private void Write(LogLevel level, string message)
+    {
+        var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
+        if (_console) Console.Error.WriteLine(prefix + message);
+        _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {prefix}{message}");
+        Written?.Invoke(level, message);
+    }
+
+    public void Flush() => _file?.Flush();
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace ThreeCastles.Platform;
+
+public enum Ease
+{
+    Linear,
+    OutQuad,
+    InOutSine,
+    InQuad,
+    /// <summary>N flashes (see <see cref="Tween.SetFlashes"/>), each on a quadratic in-curve; an even count ends where it started.</summary>
+    Flash,
+}
+
+/// <summary>One animated value. Created by <see cref="TweenManager"/>; configure with the fluent setters.</summary>
+public sealed class Tween
+{
+    internal Action<float>? Apply;
+    internal Action? Completed;
+    internal float Duration;
+    internal float Elapsed;
+    internal Ease EaseKind = Ease.OutQuad;
+    internal int Flashes = 1;
+    internal bool Unscaled;
+    internal bool Started;
+    public object? Target { get; internal set; }
+    public bool IsActive { get; internal set; } = true;
+    public bool IsComplete { get; internal set; }
+
+    public Tween SetEase(Ease ease) { EaseKind = ease; return this; }
+    public Tween SetEase(Ease ease, int flashes) { EaseKind = ease; Flashes = Math.Max(1, flashes); return this; }
+    public Tween SetFlashes(int flashes) { Flashes = Math.Max(1, flashes); return this; }
+    /// <summary>Run on real time: keeps going while the game is paused.</summary>
+    public Tween SetUpdate(bool unscaled) { Unscaled = unscaled; return this; }
+    public Tween OnComplete(Action action) { Completed += action; return this; }
+    public Tween SetTarget(object target) { Target = target; return this; }
+    public void Kill() => IsActive = false;
+
+    public static float Evaluate(Ease ease, float t, int flashes = 1)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        switch (ease)
+        {
+            case Ease.Linear: return t;
+            case Ease.OutQuad: return 1f - (1f - t) * (1f - t);
+            case Ease.InQuad: return t * t;
+            case Ease.InOutSine: return -(MathF.Cos(MathF.PI * t) - 1f) / 2f;
+            case Ease.Flash:
+            {
+                if (t >= 1f) return flashes % 2 == 1 ? 1f : 0f;
+                float step = t * flashes;
+                int index = (int)step;
+                float local = step - index;
+                float q = local * local;
+                return index % 2 == 0 ? q : 1f - q;
+            }
+            default: return t;
+        }
+    }
+}
+
+/// <summary>Runs tweens inside the frame update; completion callbacks run there too.</summary>
+public sealed class TweenManager
+{
+    private readonly Engine _engine;
+    private readonly List<Tween> _tweens = new();
+
+    internal TweenManager(Engine engine) { _engine = engine; }
+
+    public int ActiveCount { get { int n = 0; foreach (var t in _tweens) if (t.IsActive) n++; return n; } }
+
+    /// <summary>Tweens a float from its current value (read now) to <paramref name="end"/>.</summary>
+    public Tween To(Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        float start = getter();
+        return Add(k => setter(start + (end - start) * k), duration);
+    }
+
+    public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration)
+    {
+        var start = getter();
+        return Add(k => setter(start + (end - start) * k), duration);
+    }
+
+    public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration)
+    {
+        var start = getter();
+        return Add(k => setter(start + (end - start) * k), duration);
+    }
+
+    public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration)
+    {
+        var start = getter();
+        return Add(k => setter(Color.Lerp(start, end, k)), duration);
+    }
+
+    /// <summary>World position of a transform.</summary>
+    public Tween Move(Transform t, Vector3 end, float duration) =>
+        To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t.Entity);
+
+    public Tween MoveLocal(Transform t, Vector3 end, float duration) =>
+        To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t.Entity);
+
+    public Tween Scale(Transform t, Vector3 end, float duration) =>
+        To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t.Entity);
+
+    internal Tween Add(Action<float> apply, float duration)
+    {
+        var tw = new Tween { Apply = apply, Duration = Math.Max(0f, duration) };
+        _tweens.Add(tw);
+        return tw;
+    }
+
+    /// <summary>Stops every running tween without completing it (no final value, no callback).</summary>
+    public void KillAll(bool complete = false)
+    {
+        foreach (var t in _tweens.ToArray())
+        {
+            if (!t.IsActive) continue;
+            if (complete) Finish(t);
+            t.IsActive = false;
+        }
+        _tweens.Clear();
+    }
+
+    /// <summary>Stops the tweens whose target is <paramref name="target"/>.</summary>
+    public void KillTarget(object target)
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+            if (_tweens[i].Target == target) _tweens[i].IsActive = false;
+    }
+
+    internal void Update(float scaledDelta, float unscaledDelta)
+    {
+        int n = _tweens.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive) continue;
+            float dt = t.Unscaled ? unscaledDelta : scaledDelta;
+            if (!t.Started) { t.Started = true; }
+            t.Elapsed += dt;
+            if (t.Elapsed + 1e-6f >= t.Duration) Finish(t);
+            else t.Apply!(Tween.Evaluate(t.EaseKind, t.Elapsed / t.Duration, t.Flashes));
+        }
+        _tweens.RemoveAll(static t => !t.IsActive);
+    }
+
+    private void Finish(Tween t)
+    {
+        t.IsActive = false;
+        t.IsComplete = true;
+        try
+        {
+            t.Apply!(Tween.Evaluate(t.EaseKind, 1f, t.Flashes));
+            t.Completed?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"tween completion failed: {ex}");
+        }
+    }
+}
