@@ -41,6 +41,9 @@ public sealed class CameraRig : Component
     /// <summary>Jump to the target at the next step instead of easing there (a new level, a respawn).</summary>
     public void SnapToTarget() => _snapped = false;
 
+    // placed before the first drawn frame, so even that frame shows nothing outside the boundary
+    protected override void Start() => Step(0f);
+
     protected override void FixedUpdate() => Step(Time.DeltaTime);
 
     internal void Step(float dt)
