@@ -100,6 +100,7 @@ public sealed class RenderModule : EngineModule
     private readonly List<Renderer> _becameVisible = new(32);
     private readonly List<Renderer> _becameInvisible = new(32);
     private int _sequence;
+    private List<DrawCommand>? _target;
 
     private static readonly Comparison<DrawCommand> WorldOrder = CompareWorld;
 
@@ -135,7 +136,7 @@ public sealed class RenderModule : EngineModule
         var c = command;
         c.Order = MakeOrder(layerIndex, sortingOrder, _sequence++);
         c.Depth = depth;
-        DrawList.World.Add(c);
+        (_target ?? DrawList.World).Add(c);
     }
 
     public void Submit(in DrawCommand command, string sortingLayer, int sortingOrder, float depth = 0f) =>
@@ -222,6 +223,33 @@ public sealed class RenderModule : EngineModule
         for (int i = 0; i < _drawers.Count; i++) _drawers[i].DrawWorld(this, view);
         list.World.Sort(WorldOrder);
         FireCallbacks();
+    }
+
+    /// <summary>
+    /// Collects the sorted world commands of what lies inside <paramref name="view"/> into <paramref name="into"/>
+    /// (an off-screen shot through another camera). Judges nothing and fires no callbacks.
+    /// </summary>
+    public void CollectWorld(in WorldView view, List<DrawCommand> into)
+    {
+        into.Clear();
+        var saved = _sequence;
+        _target = into;
+        _sequence = 0;
+        try
+        {
+            for (int i = 0; i < _renderers.Count; i++)
+            {
+                var r = _renderers[i];
+                if (r.GetBounds(out var min, out var max) && view.Overlaps(min, max)) r.Draw(this, view);
+            }
+            for (int i = 0; i < _drawers.Count; i++) _drawers[i].DrawWorld(this, view);
+        }
+        finally
+        {
+            _target = null;
+            _sequence = saved;
+        }
+        into.Sort(WorldOrder);
     }
 
     private void FireCallbacks()
