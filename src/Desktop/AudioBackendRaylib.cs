@@ -22,21 +22,35 @@ public sealed unsafe class AudioBackendRaylib : IAudioBackend
     /// Opens the audio device. Without one, writes a single warning to <paramref name="log"/> and gives null:
     /// the game then runs silent.
     /// </summary>
-    public static AudioBackendRaylib? TryCreate(Log log)
+    public static AudioBackendRaylib? TryCreate(Log log) => TryCreate(log, OpenDevice);
+
+    /// <summary>Opens the device unless it is open already (opening it twice would crash); true when it is ready.</summary>
+    private static bool OpenDevice(out bool opened)
+    {
+        opened = false;
+        if (IsAudioDeviceReady()) return true;
+        InitAudioDevice();
+        opened = IsAudioDeviceReady();
+        return opened;
+    }
+
+    internal delegate bool DeviceOpener(out bool opened);
+
+    internal static AudioBackendRaylib? TryCreate(Log log, DeviceOpener open)
     {
         try
         {
-            if (IsAudioDeviceReady()) return new AudioBackendRaylib(ownsDevice: false);
-            InitAudioDevice();
-            if (IsAudioDeviceReady()) return new AudioBackendRaylib(ownsDevice: true);
-            log.Warning("audio: no audio device could be opened; the game runs without sound");
+            if (open(out bool opened)) return new AudioBackendRaylib(ownsDevice: opened);
+            log.Warning(NoDeviceWarning);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            log.Warning($"audio: the audio library could not be loaded ({ex.Message}); the game runs without sound");
+            log.Warning($"{NoDeviceWarning} ({ex.GetType().Name}: {ex.Message})");
         }
         return null;
     }
+
+    internal const string NoDeviceWarning = "audio: no audio device could be opened; the game runs without sound";
 
     internal static bool Ready => IsAudioDeviceReady();
 
