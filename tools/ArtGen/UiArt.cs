@@ -1,0 +1,6 @@
+namespace ThreeCastles.ArtGen;
+
+public static class UiArt
+{
+    public static Sheet Build() => new Sheet("ui");
+}
