@@ -273,19 +273,25 @@ public static class BackdropArt
             c.VLine(x - 10, 43, 112, Red2); c.VLine(x + 9, 43, 112, Red0);
             c.Fill(x - 4, 60, 8, 8, Gold); c.Fill(x - 2, 58, 4, 2, Gold); c.Fill(x - 3, 62, 6, 3, Red0);
         }
-        // Torches with a warm glow.
+        // Torches with a warm glow: nearby stone is dithered towards warm palette colours.
+        var warm = new Dictionary<Rgba, Rgba> { [Outline] = Brown0, [Night] = Brown1, [Stone0] = Brown2, [Stone1] = Sand1, [Stone2] = Sand2, [Red1] = Red2, [Brown1] = Brown2 };
+        var hot = new Dictionary<Rgba, Rgba> { [Brown0] = Red0, [Brown1] = Red1, [Brown2] = Orange, [Sand1] = Orange, [Sand2] = Gold };
         foreach (int x in new[] { 30, 170, 310, 450 })
         {
             int y = 130;
-            for (int j = y - 50; j < y + 40; j++)
+            for (int j = y - 50; j < y + 50; j++)
                 for (int i = x - 50; i < x + 50; i++)
                 {
                     double d = Math.Sqrt((i - x) * (i - x) + (j - y + 6) * (j - y + 6));
-                    if (d < 46 && Canvas.Threshold(i, j) < (46 - d) / 46 * 0.7)
-                        c.Set(i, j, (d < 20 ? Orange : Red1).WithAlpha(d < 20 ? (byte)120 : (byte)70));
+                    if (d >= 46) continue;
+                    double t = Canvas.Threshold(i, j);
+                    if (t < (46 - d) / 46 * 0.75 && warm.TryGetValue(c.Get(i, j), out var w1)) c.Put(i, j, w1);
+                    if (d < 16 && t < (16 - d) / 16 * 0.6 && hot.TryGetValue(c.Get(i, j), out var w2)) c.Put(i, j, w2);
                 }
-            var t = TileArt.Torch(0);
-            c.Blit(t.Scale(2), x - 16, y - 16);
+            var t2 = TileArt.Torch(0).Scale(2);
+            for (int j = 0; j < t2.H; j++)
+                for (int i = 0; i < t2.W; i++)
+                    if (t2.Get(i, j).A == 255) c.Put(x - 16 + i, y - 16 + j, t2.Get(i, j));
         }
         // Floor.
         for (int j = 230; j < H; j++) for (int i = 0; i < W; i++) c.Put(i, j, TileArt.CastleBrick(i, j, Stone1, Stone2, Stone0, Outline));

@@ -29,6 +29,14 @@ var sheets = new List<Sheet>
     BackdropArt.Build(),
 };
 foreach (var s in sheets) s.Save(art);
+
+// Every opaque pixel must come from the palette (translucent pixels may carry any palette colour with alpha).
+var pal = Palette.All.Select(p => p.Color).ToHashSet();
+foreach (var (name, pic) in sheets.Where(s => s.Last is not null).Select(s => (s.Name, s.Last!)).Append(("tiles", tiles.Image)))
+{
+    int off = pic.Pixels.Count(p => p.A != 0 && !pal.Contains(p.WithAlpha(255)));
+    if (off > 0) { Console.Error.WriteLine($"{name}: {off} pixels are off the palette"); return 1; }
+}
 DocWriter.UpdateArtDoc(Path.Combine(root, "docs", "art.md"), tiles);
 
 if (preview is not null)

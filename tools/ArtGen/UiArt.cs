@@ -207,9 +207,18 @@ public static class UiArt
     static Canvas HudBox(int w, int h, string[]? icon, Canvas? pic)
     {
         var c = new Canvas(w, h);
-        c.RoundRect(0, 0, w, h, 3, Outline.WithAlpha(200));
-        c.RoundRect(1, 1, w - 2, h - 2, 2, Night.WithAlpha(170));
-        for (int i = 3; i < w - 3; i++) c.Put(i, 1, Stone1.WithAlpha(200));
+        c.RoundRect(0, 0, w, h, 3, Outline);
+        c.RoundRect(1, 1, w - 2, h - 2, 2, Night);
+        for (int i = 3; i < w - 3; i++) c.Put(i, 1, Stone1);
+        // The box is see-through: the level shows dimly behind the numbers.
+        for (int j = 0; j < h; j++)
+            for (int i = 0; i < w; i++)
+            {
+                var p = c.Get(i, j);
+                if (p == Outline) c.Put(i, j, p.WithAlpha(220));
+                else if (p == Night) c.Put(i, j, p.WithAlpha(170));
+                else if (p == Stone1) c.Put(i, j, p.WithAlpha(200));
+            }
         if (pic is not null) c.Blit(pic, 3, (h - pic.H) / 2);
         else if (icon is not null) Icon(c, icon, 10, h / 2 - 1, Outline);
         return c;
