@@ -14,6 +14,8 @@ public sealed class TiledLevelOptions
     public string BorderClass { get; set; } = "LevelBorder";
     public bool RequireBorder { get; set; } = true;
     public bool RequireStart { get; set; } = true;
+    /// <summary>The tile layer whose solid tiles collide; other tile layers are only drawn.</summary>
+    public string GroundLayer { get; set; } = "Ground";
     /// <summary>Tileset tile property making a tile solid ground.</summary>
     public string SolidProperty { get; set; } = "solid";
     /// <summary>Tileset tile property making a tile a platform solid from above only.</summary>
@@ -38,7 +40,7 @@ public sealed class TiledLevel
 
 /// <summary>
 /// Turns a <see cref="TiledMap"/> into a level <see cref="Template"/>: a root entity at (0, 0) holding one entity per tile layer
-/// (its <see cref="TileGrid"/> and, on the "Ground" layer, merged box colliders for solid tiles), one entity per object cloned
+/// (its <see cref="TileGrid"/> and, for the tile layer named "Ground", merged box colliders on the collision layer "Ground" for solid tiles), one entity per object cloned
 /// from the template named by the object's class, and the "Level Border" child. World units: 16 map pixels each, y up,
 /// the map's bottom-left corner at (0, 0).
 /// </summary>
@@ -153,7 +155,7 @@ public static class TiledLevelBuilder
         var result = new List<TileRect>();
         for (int li = 0; li < map.Layers.Count; li++)
         {
-            if (map.Layers[li] is not TiledTileLayer layer) continue;
+            if (map.Layers[li] is not TiledTileLayer layer || layer.Name != options.GroundLayer) continue;
             var kind = new byte[layer.Width * layer.Height]; // 0 empty, 1 solid, 2 one-way
             bool any = false;
             for (int i = 0; i < kind.Length; i++)

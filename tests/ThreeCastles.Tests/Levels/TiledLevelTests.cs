@@ -47,6 +47,17 @@ public class TiledLevelTests
     }
 
     [Fact]
+    public void Only_the_ground_layer_collides()
+    {
+        var path = LevelFixtures.Variant("basic.tmx", "name=\"Ground\"", "name=\"Decor\"");
+        var engine = LevelFixtures.Engine();
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        var decor = root.FindChild("Decor")!;
+        Assert.Empty(decor.GetComponentsInChildren<Collider2D>());
+        Assert.NotNull(decor.GetComponent<TileGrid>());
+    }
+
+    [Fact]
     public void Objects_spawn_from_their_class_template_with_properties_copied()
     {
         var (_, _, root) = LoadBasic();
