@@ -87,6 +87,10 @@ public sealed class LevelLibrary
         if (fileOf[index] != null) throw new TiledMapException(f, $"level {w}-{l} is already given by {fileOf[index]}");
         if (!IsCastle(l))
         {
+            // the camera border's right edge (points 1 and 2) is moved to the exit in ordinary levels
+            var b = level.BorderPoints;
+            if (b.Length >= 4 && !(MathF.Min(b[1].X, b[2].X) > MathF.Max(b[0].X, b[3].X)))
+                throw new TiledMapException(f, "points 1 and 2 of the level border must be its right edge (draw it from the top-left, clockwise)", level.BorderObject);
             bool exit = false;
             foreach (var c in ExitClasses) exit |= level.Classes.Contains(c);
             if (!exit) throw new TiledMapException(f, $"no level exit: a level that is not a castle level needs a \"{ExitClasses[0]}\" or a \"{ExitClasses[1]}\"");

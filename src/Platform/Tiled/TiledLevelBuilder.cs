@@ -31,6 +31,10 @@ public sealed class TiledLevel
     /// <summary>Where the player starts, in world units.</summary>
     public Vector2 PlayerStart { get; init; }
     public bool HasPlayerStart { get; init; }
+    /// <summary>The level border's points in world units (empty without a border).</summary>
+    public Vector2[] BorderPoints { get; init; } = Array.Empty<Vector2>();
+    /// <summary>The border object, for errors that name it.</summary>
+    public TiledObject? BorderObject { get; init; }
     /// <summary>The map properties "world" and "level", when present.</summary>
     public int? World { get; init; }
     public int? Level { get; init; }
@@ -127,10 +131,23 @@ public static class TiledLevelBuilder
             Template = tpl,
             PlayerStart = start ?? Vector2.Zero,
             HasPlayerStart = start != null,
+            BorderPoints = border == null ? Array.Empty<Vector2>() : BorderWorldPoints(map, border, ppu),
+            BorderObject = border,
             World = map.Properties.GetInt("world"),
             Level = map.Properties.GetInt("level"),
             Classes = classes,
         };
+    }
+
+    private static Vector2[] BorderWorldPoints(TiledMap map, TiledObject border, float ppu)
+    {
+        var pts = new Vector2[border.Points.Length];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var p = Rotate(border.Points[i], border.Rotation);
+            pts[i] = ToWorld(map, border.X + p.X, border.Y + p.Y, ppu);
+        }
+        return pts;
     }
 
     private static string TileClass(TiledMap map, uint gid)
@@ -266,10 +283,7 @@ public static class TiledLevelBuilder
             if (_border != null)
             {
                 var b = new Entity(BorderEntityName) { Tag = BorderTag };
-                var pts = new Vector2[_border.Points.Length];
-                for (int i = 0; i < pts.Length; i++)
-                    pts[i] = ToWorld(_map, _border.X + Rotate(_border.Points[i], _border.Rotation).X, _border.Y + Rotate(_border.Points[i], _border.Rotation).Y, Ppu);
-                b.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = pts });
+                b.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = BorderWorldPoints(_map, _border, Ppu) });
                 b.Transform.SetParent(root.Transform, false);
                 entities[_border.Id] = b;
             }

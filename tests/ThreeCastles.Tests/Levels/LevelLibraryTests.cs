@@ -66,6 +66,7 @@ public class LevelLibraryTests
     [InlineData(Level, "name=\"level\" type=\"int\" value=\"12\"", "levels are 1..11")]
     [InlineData(World, "name=\"world\" type=\"int\" value=\"0\"", "worlds are 1..3")]
     [InlineData(Level, "name=\"stage\" type=\"int\" value=\"1\"", "needs the int properties")]
+    [InlineData("points=\"0,0 160,0 160,96 0,96\"", "points=\"0,0 0,96 160,96 160,0\"", "object 2 (no name): points 1 and 2 of the level border must be its right edge")]
     public void Maps_that_cannot_take_a_place_are_refused(string find, string replace, string expected)
     {
         var lib = LevelLibrary.Load(LevelFixtures.Engine(), Folder(("x.tmx", find, replace)));
