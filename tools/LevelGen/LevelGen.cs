@@ -72,7 +72,7 @@ sealed class Map
     {
         int id = _nextId++;
         var n = name.Length > 0 ? $" name=\"{name}\"" : "";
-        var p = props.Length > 0 ? $"\n   <properties>\n{props}   </properties>\n  " : "";
+        var p = props.Length > 0 ? $"\n   <properties>\n{props}   </properties>\n   " : "";
         _objects.Add($"  <object id=\"{id}\"{n} type=\"{cls}\" x=\"{F(Px(x))}\" y=\"{F(Py(y))}\">{p}<point/></object>");
         return id;
     }
@@ -83,7 +83,7 @@ sealed class Map
         var n = name.Length > 0 ? $" name=\"{name}\"" : "";
         var p = props.Length > 0 ? $"\n   <properties>\n{props}   </properties>\n  " : "";
         // (x, y) is the bottom-left corner in tiles; Tiled keeps the top-left
-        _objects.Add($"  <object id=\"{id}\"{n} type=\"{cls}\" x=\"{F(Px(x))}\" y=\"{F(Py(y + h))}\" width=\"{F(w * 16)}\" height=\"{F(h * 16)}\">{p}</object>");
+        _objects.Add($"  <object id=\"{id}\"{n} type=\"{cls}\" x=\"{F(Px(x))}\" y=\"{F(Py(y + h))}\" width=\"{F(w * 16)}\" height=\"{F(h * 16)}\"{(p.Length > 0 ? $">{p}</object>" : "/>")}");
         return id;
     }
 
@@ -268,7 +268,7 @@ static class Layouts
         m.Ground(41, 55, 5);
         m.Decor("sand_dry_bush", 44, 5); m.Decor("rock", 50, 5);
         m.Pool("Lava", 56, 59);
-        m.LavaBall(57.5f, 0.5f, 6f, 4f);
+        m.LavaBall(58f, 0.5f, 6f, 4f);
         m.Ground(60, 75, 4);
         m.OneWay(64, 67, 7); m.Coins(64, 67, 9);
         m.Spikes(71, 72, 4);
@@ -334,7 +334,7 @@ static class Layouts
         m.Ground(0, 18, 3);
         m.Coins(8, 12, 5);
         m.Pool("Lava", 19, 21);
-        m.LavaBall(20f, 0.5f, 7f, 4f);
+        m.LavaBall(20.5f, 0.5f, 7f, 4f);
         m.Ground(22, 40, 3);
         m.Ceiling(26, 34, 9); // a low passage
         m.Saw(30.5f, 3.5f);
@@ -344,7 +344,7 @@ static class Layouts
         m.OneWay(49, 52, 7); m.Coins(49, 52, 9);
         m.Decor("skull", 56, 4); m.Decor("bones", 58, 4);
         m.Pool("Lava", 61, 63);
-        m.LavaBall(62f, 0.5f, 8f, 5f);
+        m.LavaBall(62.5f, 0.5f, 8f, 5f);
         m.Ground(64, 85, 3);
         m.Mover(3, (72.5f, 3.5f), (72.5f, 11.5f), 1.5f); m.Coins(70, 75, 13);
         m.Spikes(80, 81, 3);
@@ -353,7 +353,7 @@ static class Layouts
         m.Saw(98.5f, 5.5f);
         m.Block(102, 104, 8, 8); m.Coins(102, 104, 10);
         m.Pool("Lava", 111, 113);
-        m.LavaBall(112f, 0.5f, 7f, 4f);
+        m.LavaBall(112.5f, 0.5f, 7f, 4f);
         m.Ground(114, 149, 3);
         m.Spikes(120, 120, 3);
         m.Coins(125, 130, 5);
