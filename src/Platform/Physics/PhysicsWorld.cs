@@ -348,6 +348,12 @@ public sealed partial class PhysicsWorld : EngineModule
         _dirty.Clear();
     }
 
+    internal void WakeCollidersOf(Entity entity)
+    {
+        foreach (var c in _colliders)
+            if (c.Entity == entity && c.HostBody != null) WakeTouching(c.HostBody);
+    }
+
     protected internal override void LayerChanged(Entity entity)
     {
         foreach (var c in _colliders) if (c.Entity == entity) MarkDirty(c);
@@ -584,8 +590,10 @@ public sealed partial class PhysicsWorld : EngineModule
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
                 f.Shape.ComputeAABB(out AABB a, ref xf, i);
-                min = Vector2.Min(min, new Vector2(a.LowerBound.X, a.LowerBound.Y));
-                max = Vector2.Max(max, new Vector2(a.UpperBound.X, a.UpperBound.Y));
+                // polygons and edges carry a thin skin in their bounds; report the outline itself
+                float skin = f.Shape is CircleShape ? 0f : f.Shape.Radius;
+                min = Vector2.Min(min, new Vector2(a.LowerBound.X + skin, a.LowerBound.Y + skin));
+                max = Vector2.Max(max, new Vector2(a.UpperBound.X - skin, a.UpperBound.Y - skin));
             }
         }
         return new Bounds2D(min, max);
