@@ -12,7 +12,7 @@ namespace ThreeCastles.Platform;
 /// Draw order: canvases by <see cref="Canvas.SortOrder"/> (then by when they came on), inside a canvas by hierarchy,
 /// parents below children and later siblings on top. The pointer goes to what is drawn on top.
 /// </remarks>
-public sealed class UiModule : EngineModule
+public sealed class UiModule : EngineModule, IWorldDrawer
 {
     /// <summary>The canvas the draw list's screen units are based on.</summary>
     public static readonly Vector2 DefaultReferenceSize = new(800, 450);
@@ -69,6 +69,17 @@ public sealed class UiModule : EngineModule
     {
         _held = null;
     }
+
+    /// <summary>Shares the world renderer's draw list: the UI fills its screen part, and world texts are drawn in the world pass.</summary>
+    protected internal override void Attached()
+    {
+        var render = Engine.GetModule<RenderModule>();
+        DrawList = render.DrawList;
+        WorldSortKey = static (layer, order) => RenderModule.MakeOrder(SortingLayers.IndexOf(layer), order, 0);
+        render.AddWorldDrawer(this);
+    }
+
+    void IWorldDrawer.DrawWorld(RenderModule renderer, in WorldView view) => EmitWorld(renderer.DrawList);
 
     // ------------------------------------------------------------------ sizes
 
@@ -204,9 +215,9 @@ public sealed class UiModule : EngineModule
     {
         RoutePointer();
         if (!AutoEmit) return;
-        if (_ownsDrawList) _drawList.Clear(); else _drawList.Screen.Clear();
-        EmitScreen(_drawList);
-        EmitWorld(_drawList);
+        if (_ownsDrawList) { _drawList.Clear(); EmitScreen(_drawList); EmitWorld(_drawList); return; }
+        _drawList.Screen.Clear();
+        EmitScreen(_drawList); // world texts go out with the world pass (IWorldDrawer)
     }
 
     private void SortCanvases()

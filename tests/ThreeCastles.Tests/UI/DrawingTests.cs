@@ -82,6 +82,10 @@ public class DrawingTests
     public void A_world_text_draws_at_its_entity_in_world_units()
     {
         var engine = NewEngine();
+        var cam = new Entity("Main Camera");
+        cam.AddComponent<Camera>();
+        cam.Transform.LocalPosition = new Vector3(3, 4, -10);
+        engine.Spawn(cam); // world texts are drawn in the world pass, which needs a camera
         var e = new Entity("TextOnSpot2");
         var wt = e.AddComponent<WorldText>();
         wt.Value = "200";
