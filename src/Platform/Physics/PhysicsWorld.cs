@@ -314,7 +314,7 @@ public sealed partial class PhysicsWorld : EngineModule
         }
         var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);
         _sink.Clear();
-        _sink.Owner = $"{c.GetType().Name} on '{c.Entity.Name}'";
+        _sink.Owner = c;
         c.BuildShapes(affine, _sink);
         int layer = LayerIndex(c.Entity.Layer);
         var cat = CategoryOf(layer);
@@ -331,6 +331,7 @@ public sealed partial class PhysicsWorld : EngineModule
             c.Fixtures.Add(f);
         }
         _sink.Clear();
+        _sink.Owner = null;
         c.HostBody = host;
         c.PlacedAffine = affine;
         c.SyncedVersion = c.Transform.Version;

@@ -17,7 +17,7 @@ internal sealed class ShapeSink
     public readonly List<Shape> Shapes = new();
     /// <summary>Where errors go (a polygon that cannot be split); set by the world.</summary>
     public Log? Log;
-    public string Owner = "";
+    public Collider2D? Owner;
 
     public Span<NVec> Scratch(int n)
     {
@@ -68,7 +68,7 @@ internal sealed class ShapeSink
         }
         catch (Exception e)
         {
-            Log?.Error($"physics: the outline of {Owner} ({v.Count} points) cannot be split into convex pieces ({e.Message}); it is left out");
+            Log?.Error($"physics: the outline of {Owner?.GetType().Name} on '{Owner?.Entity?.Name}' ({v.Count} points) cannot be split into convex pieces ({e.Message}); it is left out");
             return;
         }
         foreach (var piece in pieces)
