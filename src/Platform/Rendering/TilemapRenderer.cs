@@ -37,9 +37,21 @@ public sealed class Tileset
 /// A grid of tiles (row 0 at the top, as tile editors write them; -1 is empty) drawn from a tileset.
 /// <see cref="Origin"/> (added to the entity's position) is the world position of the grid's top-left corner.
 /// Only tiles inside the camera view are drawn. The entity's rotation and scale are not applied.
+/// A cell may carry the flags <see cref="FlipX"/>, <see cref="FlipY"/> and <see cref="FlipDiagonal"/> over its tile index
+/// (the picture's axes swapped first, then mirrored), as tile editors store flipped and turned tiles.
 /// </summary>
 public sealed class TilemapRenderer : Renderer
 {
+    /// <summary>Cell flag: the tile mirrored left to right.</summary>
+    public const int FlipX = 1 << 30;
+    /// <summary>Cell flag: the tile mirrored top to bottom.</summary>
+    public const int FlipY = 1 << 29;
+    /// <summary>Cell flag: the tile's x and y swapped (before the mirrors); with <see cref="FlipX"/> a quarter turn clockwise.</summary>
+    public const int FlipDiagonal = 1 << 28;
+    public const int FlipMask = FlipX | FlipY | FlipDiagonal;
+    /// <summary>The tile index of a cell without its flags.</summary>
+    public const int IndexMask = FlipDiagonal - 1;
+
     private int[] _tiles = Array.Empty<int>();
 
     public Tileset? Tileset { get; set; }
@@ -108,17 +120,41 @@ public sealed class TilemapRenderer : Renderer
             for (int c = c0; c <= c1; c++)
             {
                 int t = _tiles[rowStart + c];
-                if (t < 0 || t >= count) continue;
+                if (t < 0) continue;
+                int index = t & IndexMask;
+                if (index >= count) continue;
+                var quad = size;
+                float rotation = 0f;
+                if ((t & FlipMask) != 0) Orient(t, ref quad, out rotation);
                 module.Submit(new DrawCommand
                 {
                     Kind = DrawKind.Quad,
                     Texture = ts.Texture,
-                    Source = ts.SourceOf(t),
+                    Source = ts.SourceOf(index),
                     Position = new Vector2(tl.X + (c + 0.5f) * size.X, tl.Y - (r + 0.5f) * size.Y),
-                    Size = size,
+                    Size = quad,
+                    Rotation = rotation,
                     Color = Color,
                 }, LayerIndex, SortingOrder, depth);
             }
         }
+    }
+
+    /// <summary>
+    /// A flagged cell as a mirror (signed size) and a turn (degrees, counter-clockwise). Swapping the axes of a picture
+    /// (y down) is, in the world (y up), a quarter turn counter-clockwise of the picture mirrored left to right.
+    /// </summary>
+    private static void Orient(int cell, ref Vector2 size, out float rotation)
+    {
+        bool fx = (cell & FlipX) != 0, fy = (cell & FlipY) != 0;
+        if ((cell & FlipDiagonal) == 0)
+        {
+            rotation = 0f;
+            size = new Vector2(fx ? -size.X : size.X, fy ? -size.Y : size.Y);
+            return;
+        }
+        rotation = 90f;
+        // after the swap the mirrors act on the turned picture: x mirror flips its height, y mirror its width
+        size = new Vector2(fy ? size.X : -size.X, fx ? -size.Y : size.Y);
     }
 }

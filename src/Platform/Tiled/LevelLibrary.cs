@@ -154,7 +154,9 @@ public sealed class LevelLibrary
         {
             var root = new Entity("Emergency level");
             var ground = new Entity("Ground") { Layer = Layers.Ground };
-            ground.AddComponent(new BoxCollider2D { Size = new Vector2(40, 1), Offset = new Vector2(20, 0.5f) });
+            var strip = ground.AddComponent<TileGroundCollider>();
+            strip.Origin = new Vector2(0, 1);
+            strip.SetRows(new[] { new string('#', 40) });
             ground.Transform.SetParent(root.Transform, false);
             if (flag != null)
             {

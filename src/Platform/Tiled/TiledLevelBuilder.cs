@@ -44,7 +44,9 @@ public sealed class TiledLevel
 
 /// <summary>
 /// Turns a <see cref="TiledMap"/> into a level <see cref="Template"/>: a root entity at (0, 0) holding one entity per tile layer
-/// (its <see cref="TileGrid"/> and, for the tile layer named "Ground", merged box colliders on the collision layer "Ground" for solid tiles), one entity per object cloned
+/// (a <see cref="TilemapRenderer"/> per tileset it uses, a <see cref="TilemapAnimator"/> where its tiles are animated and,
+/// for the tile layer named "Ground", a <see cref="TileGroundCollider"/> of its solid tiles on the collision layer "Ground"
+/// with a child "One-way platforms" for its one-way tiles behind a <see cref="PlatformEffector2D"/>), one entity per object cloned
 /// from the template named by the object's class, and the "Level Border" child. World units: 16 map pixels each, y up,
 /// the map's bottom-left corner at (0, 0).
 /// </summary>
@@ -52,6 +54,8 @@ public static class TiledLevelBuilder
 {
     public const string BorderEntityName = "Level Border";
     public const string BorderTag = "LevelBorder";
+    /// <summary>The ground layer's child holding the one-way platforms.</summary>
+    public const string OneWayEntityName = "One-way platforms";
 
     /// <summary>Loads, checks and builds a map file. Throws <see cref="TiledMapException"/> for any fault.</summary>
     public static TiledLevel Load(string path, Engine engine, TiledLevelOptions? options = null) =>
@@ -118,9 +122,9 @@ public static class TiledLevelBuilder
                     throw new TiledMapException(file, $"property '{p.Name}' links to the player start, which is not an entity", o);
             }
 
-        var colliders = SolidRects(map, options);
+        var layers = PlanLayers(map, engine, options);
         var name = Path.GetFileNameWithoutExtension(file);
-        var ctx = new BuildContext(map, options, spawned, border, colliders, name);
+        var ctx = new BuildContext(map, options, spawned, border, layers, name);
         var tpl = new Template(name, e => ctx.Build(e));
         ctx.Build(engine); // trial build: property and link errors surface at load time
 
@@ -159,58 +163,167 @@ public static class TiledLevelBuilder
     /// <summary>Map pixels (y down, top-left origin) to world units (y up, bottom-left origin).</summary>
     public static Vector2 ToWorld(TiledMap map, float px, float py, float ppu) => new(px / ppu, (map.PixelHeight - py) / ppu);
 
-    // ------------------------------------------------------------------ tile colliders
+    // ------------------------------------------------------------------ tile layers
 
-    internal readonly record struct TileRect(int Layer, int X, int Row, int W, int H, bool OneWay);
+    /// <summary>A tile layer made ready to build: its grids per tileset, how it is drawn and, for the ground, its solid cells.</summary>
+    internal sealed class LayerPlan
+    {
+        public required string Name { get; init; }
+        /// <summary>World position of the layer's top-left corner.</summary>
+        public Vector2 TopLeft { get; init; }
+        public int Width { get; init; }
+        public int Height { get; init; }
+        public Vector2 CellSize { get; init; }
+        public bool Visible { get; init; }
+        public Color Color { get; init; }
+        public string SortingLayer { get; init; } = "Default";
+        public int SortingOrder { get; init; }
+        public List<(Tileset tileset, int[] tiles, TileAnimation[] animations)> Grids { get; } = new();
+        public bool IsGround { get; init; }
+        /// <summary>[row, column], row 0 at the top; null when the layer has none.</summary>
+        public bool[,]? Solid { get; set; }
+        public bool[,]? OneWay { get; set; }
+    }
 
     /// <summary>
-    /// Solid tiles merged into rectangles: horizontal runs, then runs of the same span stacked on the rows below.
-    /// One-way tiles are merged along rows only (only their tops matter). Rows counted from the top.
+    /// Checks every tile of every tile layer and splits each layer into one grid per tileset it uses (local tile indices
+    /// with flip flags, -1 empty). Sorting: the layer property "sortingLayer", else a layer named after a sorting layer
+    /// ("Background", "Foreground"), else "Default"; the order counts from the first object layer (0), so tile layers
+    /// under the objects draw behind sprites of order 0 and up, layers over them in front.
     /// </summary>
-    internal static List<TileRect> SolidRects(TiledMap map, TiledLevelOptions options)
+    internal static List<LayerPlan> PlanLayers(TiledMap map, Engine engine, TiledLevelOptions options)
     {
-        var result = new List<TileRect>();
+        float ppu = options.PixelsPerUnit;
+        int objectsAt = map.Layers.FindIndex(l => l is TiledObjectGroup);
+        if (objectsAt < 0) objectsAt = map.Layers.Count;
+        var tilesets = new Tileset?[map.Tilesets.Count];
+        var plans = new List<LayerPlan>();
         for (int li = 0; li < map.Layers.Count; li++)
         {
-            if (map.Layers[li] is not TiledTileLayer layer || layer.Name != options.GroundLayer) continue;
-            var kind = new byte[layer.Width * layer.Height]; // 0 empty, 1 solid, 2 one-way
-            bool any = false;
-            for (int i = 0; i < kind.Length; i++)
+            if (map.Layers[li] is not TiledTileLayer layer) continue;
+            int n = layer.Width * layer.Height;
+            var setOf = new int[n]; // index into map.Tilesets, -1 empty
+            var used = new bool[map.Tilesets.Count];
+            for (int i = 0; i < n; i++)
             {
                 uint gid = layer.Gids[i] & TiledMap.GidMask;
+                setOf[i] = -1;
                 if (gid == 0) continue;
                 var (set, id) = map.Resolve(gid);
                 if (set == null || (set.TileCount > 0 && id >= set.TileCount))
                     throw new TiledMapException(map.File, $"tile layer '{layer.Name}': tile id {gid} at column {i % layer.Width}, row {i / layer.Width} belongs to no tileset");
-                var tile = set.Tile(id);
-                if (tile == null) continue;
-                if (tile.Properties.GetBool(options.OneWayProperty)) { kind[i] = 2; any = true; }
-                else if (tile.Properties.GetBool(options.SolidProperty)) { kind[i] = 1; any = true; }
+                setOf[i] = map.Tilesets.IndexOf(set);
+                used[setOf[i]] = true;
             }
-            if (!any) continue;
-            var open = new List<TileRect>(); // solid rectangles that reached the previous row
-            for (int row = 0; row < layer.Height; row++)
+
+            var plan = new LayerPlan
             {
-                var next = new List<TileRect>();
-                int x = 0;
-                while (x < layer.Width)
+                Name = layer.Name,
+                TopLeft = new Vector2(layer.OffsetPx.X / ppu, (map.PixelHeight - layer.OffsetPx.Y) / ppu),
+                Width = layer.Width,
+                Height = layer.Height,
+                CellSize = new Vector2(map.TileWidth / ppu, map.TileHeight / ppu),
+                Visible = layer.Visible,
+                Color = layer.Tint with { A = layer.Tint.A * layer.Opacity },
+                SortingLayer = SortingLayerOf(map, layer),
+                SortingOrder = li - objectsAt,
+                IsGround = layer.Name == options.GroundLayer,
+            };
+            for (int s = 0; s < used.Length; s++)
+            {
+                if (!used[s]) continue;
+                var set = map.Tilesets[s];
+                tilesets[s] ??= TilesetOf(map, set, layer, engine, ppu);
+                var tiles = new int[n];
+                var cellsOf = new Dictionary<int, List<int>>(); // animated tile id -> its cells
+                for (int i = 0; i < n; i++)
                 {
-                    byte k = kind[row * layer.Width + x];
-                    if (k == 0) { x++; continue; }
-                    int x0 = x;
-                    while (x < layer.Width && kind[row * layer.Width + x] == k) x++;
-                    int w = x - x0;
-                    if (k == 2) { result.Add(new TileRect(li, x0, row, w, 1, true)); continue; }
-                    int match = open.FindIndex(r => r.X == x0 && r.W == w);
-                    if (match >= 0) { next.Add(open[match] with { H = open[match].H + 1 }); open.RemoveAt(match); }
-                    else next.Add(new TileRect(li, x0, row, w, 1, false));
+                    if (setOf[i] != s) { tiles[i] = -1; continue; }
+                    uint raw = layer.Gids[i];
+                    int id = (int)((raw & TiledMap.GidMask) - (uint)set.FirstGid);
+                    int flags = ((raw & TiledMap.FlipHorizontal) != 0 ? TilemapRenderer.FlipX : 0)
+                        | ((raw & TiledMap.FlipVertical) != 0 ? TilemapRenderer.FlipY : 0)
+                        | ((raw & TiledMap.FlipDiagonal) != 0 ? TilemapRenderer.FlipDiagonal : 0);
+                    tiles[i] = id | flags;
+                    if (set.Tile(id) is { Animation.Count: > 0 })
+                    {
+                        if (!cellsOf.TryGetValue(id, out var cells)) cellsOf[id] = cells = new List<int>();
+                        cells.Add(i);
+                    }
                 }
-                result.AddRange(open);
-                open = next;
+                var animations = new List<TileAnimation>();
+                foreach (var (id, cells) in cellsOf)
+                {
+                    var frames = set.Tile(id)!.Animation;
+                    var ids = new int[frames.Count];
+                    var seconds = new float[frames.Count];
+                    for (int f = 0; f < frames.Count; f++) { ids[f] = frames[f].TileId; seconds[f] = frames[f].DurationMs / 1000f; }
+                    animations.Add(new TileAnimation(cells.ToArray(), ids, seconds));
+                }
+                plan.Grids.Add((tilesets[s]!, tiles, animations.ToArray()));
             }
-            result.AddRange(open);
+            if (plan.IsGround) GroundCells(map, layer, options, plan);
+            plans.Add(plan);
         }
-        return result;
+        return plans;
+    }
+
+    private static string SortingLayerOf(TiledMap map, TiledTileLayer layer)
+    {
+        if (layer.Properties.GetString("sortingLayer") is { } named)
+        {
+            foreach (var s in SortingLayers.Names) if (s == named) return s;
+            throw new TiledMapException(map.File, $"tile layer '{layer.Name}': sortingLayer '{named}' is not one of {string.Join(", ", SortingLayers.Names)}");
+        }
+        foreach (var s in SortingLayers.Names) if (s == layer.Name) return s;
+        return "Default";
+    }
+
+    /// <summary>The drawing side of a tileset: its picture (read once per engine and shared by every map using it) cut into tiles.</summary>
+    private static Tileset TilesetOf(TiledMap map, TiledTileset set, TiledTileLayer layer, Engine engine, float ppu)
+    {
+        var where = set.SourceFile == map.File ? $"tileset '{set.Name}'" : $"tileset '{set.Name}' ({Path.GetFileName(set.SourceFile)})";
+        if (set.ImagePath.Length == 0)
+            throw new TiledMapException(map.File, $"tile layer '{layer.Name}': {where} is a collection of images; tile layers need a tileset cut from one picture");
+        if (set.TileWidth != map.TileWidth || set.TileHeight != map.TileHeight)
+            throw new TiledMapException(map.File, $"tile layer '{layer.Name}': {where} has {set.TileWidth}x{set.TileHeight} tiles, the map's grid is {map.TileWidth}x{map.TileHeight}");
+        var texture = engine.Resources.Load<Texture2D>(set.ImagePath);
+        if (texture == null)
+        {
+            if (!File.Exists(set.ImagePath))
+                throw new TiledMapException(map.File, $"{where}: the picture is missing (looked for {set.ImagePath})");
+            try { texture = Png.Load(set.ImagePath); }
+            catch (SpriteAtlasException ex) { throw new TiledMapException(map.File, $"{where}: {ex.Message}", null, ex); }
+            engine.Resources.Add(set.ImagePath, texture);
+        }
+        var tileset = new Tileset(texture, set.TileWidth, set.TileHeight, set.Columns, ppu, set.Margin, set.Spacing);
+        int count = set.TileCount > 0 ? set.TileCount : tileset.TileCount;
+        if (count > 0)
+        {
+            var last = tileset.SourceOf(count - 1);
+            if (last.X + last.Z > texture.Width || last.Y + last.W > texture.Height)
+                throw new TiledMapException(map.File, $"{where}: the picture ({texture.Width}x{texture.Height}) is too small for {count} tiles in {tileset.Columns} columns");
+        }
+        return tileset;
+    }
+
+    /// <summary>The ground layer's solid and one-way cells ([row, column], row 0 at the top). Flipped tiles keep their property.</summary>
+    private static void GroundCells(TiledMap map, TiledTileLayer layer, TiledLevelOptions options, LayerPlan plan)
+    {
+        var solid = new bool[layer.Height, layer.Width];
+        var oneWay = new bool[layer.Height, layer.Width];
+        bool anySolid = false, anyOneWay = false;
+        for (int i = 0; i < layer.Gids.Length; i++)
+        {
+            var (set, id) = map.Resolve(layer.Gids[i]);
+            var tile = set?.Tile(id);
+            if (tile == null) continue;
+            int row = i / layer.Width, col = i % layer.Width;
+            if (tile.Properties.GetBool(options.OneWayProperty)) oneWay[row, col] = anyOneWay = true;
+            else if (tile.Properties.GetBool(options.SolidProperty)) solid[row, col] = anySolid = true;
+        }
+        plan.Solid = anySolid ? solid : null;
+        plan.OneWay = anyOneWay ? oneWay : null;
     }
 
     // ------------------------------------------------------------------ building
@@ -221,12 +334,12 @@ public static class TiledLevelBuilder
         private readonly TiledLevelOptions _options;
         private readonly List<(TiledObject obj, Template template)> _spawned;
         private readonly TiledObject? _border;
-        private readonly List<TileRect> _rects;
+        private readonly List<LayerPlan> _layers;
         private readonly string _name;
 
-        public BuildContext(TiledMap map, TiledLevelOptions options, List<(TiledObject, Template)> spawned, TiledObject? border, List<TileRect> rects, string name)
+        public BuildContext(TiledMap map, TiledLevelOptions options, List<(TiledObject, Template)> spawned, TiledObject? border, List<LayerPlan> layers, string name)
         {
-            _map = map; _options = options; _spawned = spawned; _border = border; _rects = rects; _name = name;
+            _map = map; _options = options; _spawned = spawned; _border = border; _layers = layers; _name = name;
         }
 
         private float Ppu => _options.PixelsPerUnit;
@@ -234,42 +347,7 @@ public static class TiledLevelBuilder
         public Entity Build(Engine engine)
         {
             var root = new Entity(_name);
-            var tw = _map.TileWidth / Ppu;
-            var th = _map.TileHeight / Ppu;
-            for (int li = 0; li < _map.Layers.Count; li++)
-            {
-                if (_map.Layers[li] is not TiledTileLayer layer) continue;
-                var e = new Entity(layer.Name);
-                var origin = new Vector2(layer.OffsetPx.X / Ppu, -layer.OffsetPx.Y / Ppu);
-                var grid = new TileGrid
-                {
-                    Width = layer.Width, Height = layer.Height, TileSize = new Vector2(tw, th), Origin = origin,
-                    Opacity = layer.Opacity, Visible = layer.Visible, Map = _map, Gids = FlipRows(layer),
-                };
-                e.AddComponent(grid);
-                // the layer's bottom-left corner: a layer shorter than the map still hangs from the map's top
-                float bottom = (_map.Height - layer.Height) * th + origin.Y;
-                Entity? oneWay = null;
-                foreach (var r in _rects)
-                {
-                    if (r.Layer != li) continue;
-                    e.Layer = Layers.Ground;
-                    var size = new Vector2(r.W * tw, r.H * th);
-                    var centre = new Vector2(origin.X + (r.X + r.W / 2f) * tw, bottom + (layer.Height - r.Row - r.H / 2f) * th);
-                    if (r.OneWay)
-                    {
-                        if (oneWay == null)
-                        {
-                            oneWay = new Entity("One-way platforms") { Layer = Layers.Ground };
-                            oneWay.AddComponent(new PlatformEffector2D { RotationalOffset = 0 });
-                            oneWay.Transform.SetParent(e.Transform, false);
-                        }
-                        oneWay.AddComponent(new BoxCollider2D { Size = size, Offset = centre });
-                    }
-                    else e.AddComponent(new BoxCollider2D { Size = size, Offset = centre });
-                }
-                e.Transform.SetParent(root.Transform, false);
-            }
+            foreach (var plan in _layers) BuildLayer(plan).Transform.SetParent(root.Transform, false);
 
             var entities = new Dictionary<int, Entity>();
             foreach (var (o, template) in _spawned)
@@ -291,12 +369,50 @@ public static class TiledLevelBuilder
             return root;
         }
 
-        private uint[] FlipRows(TiledTileLayer layer)
+        /// <summary>
+        /// A tile layer's entity at the level's origin: one tilemap renderer per tileset (and an animator where tiles
+        /// move); for the ground, its solid cells on one tile collider and its one-way cells on a child with an effector.
+        /// </summary>
+        private static Entity BuildLayer(LayerPlan plan)
         {
-            var g = new uint[layer.Gids.Length];
-            for (int row = 0; row < layer.Height; row++)
-                Array.Copy(layer.Gids, row * layer.Width, g, (layer.Height - 1 - row) * layer.Width, layer.Width);
-            return g;
+            var e = new Entity(plan.Name);
+            foreach (var (tileset, tiles, animations) in plan.Grids)
+            {
+                var r = e.AddComponent<TilemapRenderer>();
+                r.Tileset = tileset;
+                r.SetTiles(plan.Width, plan.Height, (int[])tiles.Clone());
+                r.Origin = plan.TopLeft;
+                r.Color = plan.Color;
+                r.SortingLayer = plan.SortingLayer;
+                r.SortingOrder = plan.SortingOrder;
+                r.Enabled = plan.Visible;
+                if (animations.Length > 0)
+                {
+                    var animator = e.AddComponent<TilemapAnimator>();
+                    animator.Renderer = r;
+                    animator.SetAnimations(animations);
+                }
+            }
+            if (!plan.IsGround) return e;
+            e.Layer = Layers.Ground;
+            if (plan.Solid != null)
+            {
+                var ground = e.AddComponent<TileGroundCollider>();
+                ground.CellSize = plan.CellSize;
+                ground.Origin = plan.TopLeft;
+                ground.SetCells(plan.Solid);
+            }
+            if (plan.OneWay != null)
+            {
+                var oneWay = new Entity(OneWayEntityName) { Layer = Layers.Ground };
+                oneWay.AddComponent(new PlatformEffector2D { RotationalOffset = 0 });
+                var platforms = oneWay.AddComponent<TileGroundCollider>();
+                platforms.CellSize = plan.CellSize;
+                platforms.Origin = plan.TopLeft;
+                platforms.SetCells(plan.OneWay);
+                oneWay.Transform.SetParent(e.Transform, false);
+            }
+            return e;
         }
 
         private void Place(Entity e, TiledObject o)

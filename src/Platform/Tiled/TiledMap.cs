@@ -86,7 +86,12 @@ public sealed class TiledTile
     public int Id { get; init; }
     public string Class { get; init; } = "";
     public TiledProperties Properties { get; } = new();
+    /// <summary>The tile's animation (tile ids of the same tileset and their durations in milliseconds); empty when still.</summary>
+    public List<TiledFrame> Animation { get; } = new();
 }
+
+/// <summary>One frame of a tile animation: a tile of the same tileset shown for a number of milliseconds.</summary>
+public readonly record struct TiledFrame(int TileId, int DurationMs);
 
 public sealed class TiledTileset
 {
@@ -123,7 +128,10 @@ public abstract class TiledLayer
     public string Name { get; internal set; } = "";
     public string Class { get; internal set; } = "";
     public bool Visible { get; internal set; } = true;
+    /// <summary>The layer's opacity times that of the groups holding it.</summary>
     public float Opacity { get; internal set; } = 1f;
+    /// <summary>The layer's tint colour (white when it has none).</summary>
+    public Color Tint { get; internal set; } = Color.White;
     public Vector2 OffsetPx { get; internal set; }
     public TiledProperties Properties { get; } = new();
 }

@@ -68,11 +68,11 @@ public static class TmxReader
         foreach (var ts in root.Elements("tileset"))
             map.Tilesets.Add(ReadTileset(ts, path, dir));
 
-        ReadLayers(root, map, path, Vector2.Zero, true);
+        ReadLayers(root, map, path, Vector2.Zero, true, 1f);
         return map;
     }
 
-    private static void ReadLayers(XElement parent, TiledMap map, string path, Vector2 offset, bool visible)
+    private static void ReadLayers(XElement parent, TiledMap map, string path, Vector2 offset, bool visible, float opacity)
     {
         foreach (var el in parent.Elements())
         {
@@ -81,7 +81,7 @@ public static class TmxReader
                 case "layer":
                 {
                     var layer = new TiledTileLayer();
-                    ReadLayerCommon(el, layer, path, offset, visible);
+                    ReadLayerCommon(el, layer, path, offset, visible, opacity);
                     layer.Width = Attr(el, "width", map.Width, path);
                     layer.Height = Attr(el, "height", map.Height, path);
                     var data = el.Element("data") ?? throw new TiledMapException(path, $"tile layer '{layer.Name}' has no <data>");
@@ -92,7 +92,7 @@ public static class TmxReader
                 case "objectgroup":
                 {
                     var group = new TiledObjectGroup();
-                    ReadLayerCommon(el, group, path, offset, visible);
+                    ReadLayerCommon(el, group, path, offset, visible, opacity);
                     foreach (var o in el.Elements("object")) group.Objects.Add(ReadObject(o, path, group));
                     map.Layers.Add(group);
                     break;
@@ -100,20 +100,25 @@ public static class TmxReader
                 case "group":
                 {
                     var off = offset + new Vector2(AttrF(el, "offsetx", 0, path), AttrF(el, "offsety", 0, path));
-                    ReadLayers(el, map, path, off, visible && Attr(el, "visible", 1, path) != 0);
+                    ReadLayers(el, map, path, off, visible && Attr(el, "visible", 1, path) != 0, opacity * AttrF(el, "opacity", 1, path));
                     break;
                 }
             }
         }
     }
 
-    private static void ReadLayerCommon(XElement el, TiledLayer layer, string path, Vector2 offset, bool visible)
+    private static void ReadLayerCommon(XElement el, TiledLayer layer, string path, Vector2 offset, bool visible, float opacity)
     {
         layer.Id = Attr(el, "id", 0, path);
         layer.Name = (string?)el.Attribute("name") ?? "";
         layer.Class = (string?)el.Attribute("class") ?? "";
         layer.Visible = visible && Attr(el, "visible", 1, path) != 0;
-        layer.Opacity = AttrF(el, "opacity", 1, path);
+        layer.Opacity = Math.Clamp(opacity * AttrF(el, "opacity", 1, path), 0f, 1f);
+        if ((string?)el.Attribute("tintcolor") is { Length: > 0 } tint)
+        {
+            try { layer.Tint = TiledColor.Parse(tint); }
+            catch (FormatException) { throw new TiledMapException(path, $"layer '{layer.Name}': tint colour '{tint}' is not #RRGGBB or #AARRGGBB"); }
+        }
         layer.OffsetPx = offset + new Vector2(AttrF(el, "offsetx", 0, path), AttrF(el, "offsety", 0, path));
         ReadProperties(el, layer.Properties, path, null);
     }
@@ -273,6 +278,15 @@ public static class TmxReader
                 Class = (string?)t.Attribute("type") ?? (string?)t.Attribute("class") ?? "",
             };
             ReadProperties(t, tile.Properties, path, null);
+            if (t.Element("animation") is { } anim)
+                foreach (var f in anim.Elements("frame"))
+                {
+                    int id = Attr(f, "tileid", -1, path), ms = Attr(f, "duration", 0, path);
+                    if (id < 0 || (ts.TileCount > 0 && id >= ts.TileCount))
+                        throw new TiledMapException(path, $"tile {tile.Id}: an animation frame shows tile {id}, which is not in the tileset");
+                    if (ms <= 0) throw new TiledMapException(path, $"tile {tile.Id}: an animation frame lasts {ms} ms; frames need a positive duration");
+                    tile.Animation.Add(new TiledFrame(id, ms));
+                }
             ts.Tiles[tile.Id] = tile;
         }
         return ts;

@@ -78,7 +78,7 @@ public static class LevelFixtures
         return engine;
     }
 
-    /// <summary>Writes a copy of a fixture map with one text replaced into a fresh folder beside a copy of the tileset.</summary>
+    /// <summary>Writes a copy of a fixture map with one text replaced into a fresh folder beside copies of the fixture tilesets and pictures.</summary>
     public static string Variant(string map, string find, string replace, string? fileName = null)
     {
         var text = File.ReadAllText(PathOf(map));
@@ -88,7 +88,9 @@ public static class LevelFixtures
             text = text.Replace(find, replace);
         }
         var dir = Directory.CreateTempSubdirectory("levels-").FullName;
-        File.Copy(PathOf("fixture.tsx"), System.IO.Path.Combine(dir, "fixture.tsx"));
+        foreach (var f in Directory.GetFiles(Folder))
+            if (f.EndsWith(".tsx", StringComparison.Ordinal) || f.EndsWith(".png", StringComparison.Ordinal))
+                File.Copy(f, System.IO.Path.Combine(dir, System.IO.Path.GetFileName(f)));
         var path = System.IO.Path.Combine(dir, fileName ?? map);
         File.WriteAllText(path, text);
         return path;

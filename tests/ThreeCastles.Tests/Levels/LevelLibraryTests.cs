@@ -9,6 +9,7 @@ public class LevelLibraryTests
     {
         var dir = Directory.CreateTempSubdirectory("levellib-").FullName;
         File.Copy(LevelFixtures.PathOf("fixture.tsx"), Path.Combine(dir, "fixture.tsx"));
+        File.Copy(LevelFixtures.PathOf("fixture.png"), Path.Combine(dir, "fixture.png"));
         var text = File.ReadAllText(LevelFixtures.PathOf("basic.tmx"));
         foreach (var (name, find, replace) in maps)
         {

@@ -62,6 +62,28 @@ public class ShippedLevelTests
     }
 
     /// <summary>
+    /// What the player stands on, as the physics has it: the cells of the ground layer's tile colliders (solid and
+    /// one-way), [column, row from the bottom].
+    /// </summary>
+    private static (int width, int height, bool[,] solid) GroundOf(Entity root)
+    {
+        var ground = root.FindChild("Ground")!;
+        var colliders = ground.GetComponentsInChildren<TileGroundCollider>();
+        Assert.NotEmpty(colliders);
+        var r = ground.GetComponent<TilemapRenderer>()!;
+        int width = r.Width, height = r.Height;
+        var solid = new bool[width, height];
+        foreach (var c in colliders)
+        {
+            Assert.Equal(r.TopLeft, c.Origin);
+            foreach (var (row, col, rows, cols) in c.Rectangles)
+                for (int y = row; y < row + rows; y++)
+                    for (int x = col; x < col + cols; x++) solid[x, height - 1 - y] = true;
+        }
+        return (width, height, solid);
+    }
+
+    /// <summary>
     /// Walks the floor from the start to the exit: no hole wider than four tiles, no step up higher than three,
     /// every tile of the way under the border, and the exit standing on the floor.
     /// </summary>
@@ -72,22 +94,15 @@ public class ShippedLevelTests
         var engine = EngineWithObjectTemplates();
         var level = TiledLevelBuilder.Load(Path.Combine(Folder, file), engine);
         var root = engine.Instantiate(level.Template);
-        var ground = root.FindChild("Ground")!;
-        var grid = ground.GetComponent<TileGrid>()!;
-        var map = level.Map;
-        bool Solid(int x, int y)
-        {
-            var (set, id) = map.Resolve(grid.GidAt(x, y));
-            var t = set?.Tile(id);
-            return t != null && (t.Properties.GetBool("solid") || t.Properties.GetBool("oneway"));
-        }
+        var (width, height, solid) = GroundOf(root);
+        bool Solid(int x, int y) => solid[x, y];
         // the floor height of each column: the top of the lowest solid run touching the bottom row (0: a hole)
-        var floor = new int[grid.Width];
-        for (int x = 0; x < grid.Width; x++)
+        var floor = new int[width];
+        for (int x = 0; x < width; x++)
         {
             int y = 0;
-            while (y < grid.Height && Solid(x, y)) y++;
-            floor[x] = y == grid.Height ? -1 : y;
+            while (y < height && Solid(x, y)) y++;
+            floor[x] = y == height ? -1 : y;
         }
         var exit = root.Transform.Children.Select(t => t.Entity).First(e => e.Name is "Flag" or "Door");
         int startX = (int)level.PlayerStart.X, exitX = (int)exit.Transform.Position.X;
@@ -106,8 +121,38 @@ public class ShippedLevelTests
         }
 
         var border = root.FindChild("Level Border")!.GetComponent<PolygonCollider2D>()!.GetPath(0);
-        Assert.Equal(new Vector2(grid.Width, grid.Height), border[1]);
-        Assert.Equal(new Vector2(grid.Width, 0), border[2]); // points 1 and 2 are the right edge
+        Assert.Equal(new Vector2(width, height), border[1]);
+        Assert.Equal(new Vector2(width, 0), border[2]); // points 1 and 2 are the right edge
         Assert.Contains(root.Transform.Children, t => t.Entity.Name == "BottomBorder" && t.Position.Y < 0);
+    }
+
+    /// <summary>
+    /// Every tile layer draws, and decorations do not float: a decoration tile stands on the ground, on another
+    /// decoration, or hangs on a wall of the background layer.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Shipped_map_draws_every_tile_layer_and_no_decoration_floats(string file)
+    {
+        var engine = EngineWithObjectTemplates();
+        var level = TiledLevelBuilder.Load(Path.Combine(Folder, file), engine);
+        var root = engine.Instantiate(level.Template);
+        foreach (var layer in level.Map.Layers.OfType<TiledTileLayer>())
+        {
+            var r = root.FindChild(layer.Name)!.GetComponent<TilemapRenderer>();
+            Assert.True(r != null || layer.Gids.All(g => g == 0), $"tile layer '{layer.Name}' draws nothing");
+        }
+        var (_, height, ground) = GroundOf(root);
+        var decor = root.FindChild("Decor")!.GetComponent<TilemapRenderer>()!;
+        var back = root.FindChild("Background")?.GetComponent<TilemapRenderer>();
+        for (int row = 0; row < decor.Height; row++)
+            for (int col = 0; col < decor.Width; col++)
+            {
+                if (decor.GetTile(col, row) < 0) continue;
+                int y = height - 1 - row;
+                bool standing = y == 0 || ground[col, y - 1] || decor.GetTile(col, row + 1) >= 0;
+                bool onWall = back != null && back.GetTile(col, row) >= 0;
+                Assert.True(standing || onWall, $"{file}: the decoration at column {col}, row {y} (from the bottom) floats");
+            }
     }
 }

@@ -20,30 +20,38 @@ public class TiledLevelTests
 
     private static Vector2 Pos(Entity e) => e.Transform.Position2;
 
-    [Fact]
-    public void Solid_tiles_merge_into_ground_boxes_and_one_way_tiles_get_an_effector()
+    private static bool HitsGround(Engine engine, Vector2 at, out Collider2D? hit)
     {
-        var (_, _, root) = LoadBasic();
+        hit = engine.GetModule<PhysicsWorld>().OverlapCircle(at, 0.1f, PhysicsWorld.MaskOf(Layers.Ground));
+        return hit != null;
+    }
+
+    [Fact]
+    public void Solid_tiles_merge_into_one_tile_collider_and_one_way_tiles_get_their_own_behind_an_effector()
+    {
+        var (engine, _, root) = LoadBasic();
         var ground = root.FindChild("Ground")!;
         Assert.Equal(Layers.Ground, ground.Layer);
-        var boxes = ground.GetComponents<BoxCollider2D>();
+        Assert.Empty(ground.GetComponents<BoxCollider2D>());
+        var solid = Assert.Single(ground.GetComponents<TileGroundCollider>());
         // two blocks of 4x2 (top row grass-topped ground, dirt below), the decoration tile adds nothing
-        Assert.Equal(2, boxes.Count);
-        var byX = boxes.OrderBy(b => b.Offset.X).ToArray();
-        Near(new Vector2(2, 1), byX[0].Offset); Near(new Vector2(4, 2), byX[0].Size);
-        Near(new Vector2(8, 1), byX[1].Offset); Near(new Vector2(4, 2), byX[1].Size);
+        Assert.Equal(new[] { (4, 0, 2, 4), (4, 6, 2, 4) }, solid.Rectangles);
+        Near(new Vector2(0, 6), solid.Origin); // the map's top-left corner
+        Near(Vector2.One, solid.CellSize);
 
-        var oneWay = ground.FindChild("One-way platforms")!;
+        var oneWay = ground.FindChild(TiledLevelBuilder.OneWayEntityName)!;
         Assert.Equal(Layers.Ground, oneWay.Layer);
-        Assert.NotNull(oneWay.GetComponent<PlatformEffector2D>());
-        var ledge = Assert.Single(oneWay.GetComponents<BoxCollider2D>());
-        Near(new Vector2(7.5f, 3.5f), ledge.Offset); Near(new Vector2(3, 1), ledge.Size);
+        Assert.Equal(0f, oneWay.GetComponent<PlatformEffector2D>()!.RotationalOffset);
+        var ledge = Assert.Single(oneWay.GetComponents<TileGroundCollider>());
+        Assert.Equal(new[] { (2, 6, 1, 3) }, ledge.Rectangles);
 
-        var grid = ground.GetComponent<TileGrid>()!;
-        Assert.Equal(10, grid.Width);
-        Assert.Equal(1u, grid.GidAt(0, 1)); // bottom-left is the dirt row, the one above is ground
-        Assert.Equal(2u, grid.GidAt(0, 0));
-        Assert.Equal(4u, grid.GidAt(2, 2));
+        // and in the world: ground where the tiles are, none in the hole, the decoration or the sky
+        Assert.True(HitsGround(engine, new Vector2(0.5f, 0.5f), out var a) && a == solid);
+        Assert.True(HitsGround(engine, new Vector2(9.5f, 1.5f), out var b) && b == solid);
+        Assert.True(HitsGround(engine, new Vector2(7.5f, 3.5f), out var c) && c == ledge);
+        Assert.False(HitsGround(engine, new Vector2(5f, 1f), out _));
+        Assert.False(HitsGround(engine, new Vector2(2.5f, 2.5f), out _));
+        Assert.False(HitsGround(engine, new Vector2(2f, 5f), out _));
     }
 
     [Fact]
@@ -54,7 +62,114 @@ public class TiledLevelTests
         var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
         var decor = root.FindChild("Decor")!;
         Assert.Empty(decor.GetComponentsInChildren<Collider2D>());
-        Assert.NotNull(decor.GetComponent<TileGrid>());
+        Assert.Equal(20, CountTiles(Assert.Single(decor.GetComponents<TilemapRenderer>())));
+    }
+
+    private static int CountTiles(TilemapRenderer r)
+    {
+        int n = 0;
+        foreach (var t in r.Tiles) if (t >= 0) n++;
+        return n;
+    }
+
+    [Fact]
+    public void A_tile_layer_draws_its_tiles_with_a_tilemap_renderer()
+    {
+        var (_, level, root) = LoadBasic();
+        var r = Assert.Single(root.FindChild("Ground")!.GetComponents<TilemapRenderer>());
+        Assert.Equal(10, r.Width);
+        Assert.Equal(6, r.Height);
+        Near(new Vector2(0, 6), r.TopLeft);
+        Assert.Equal(0, r.GetTile(0, 4)); // ground on the dirt row, local tile ids of the tileset
+        Assert.Equal(1, r.GetTile(0, 5));
+        Assert.Equal(2, r.GetTile(6, 2));
+        Assert.Equal(3, r.GetTile(2, 3));
+        Assert.Equal(-1, r.GetTile(4, 5)); // the hole
+        Near(new Vector2(0.5f, 0.5f), r.CellCenter(0, 5));
+        Assert.Equal(16f, r.Tileset!.PixelsPerUnit);
+        Assert.Equal("fixture", r.Tileset.Texture.Name);
+        Assert.Equal(-1, r.SortingOrder); // the layer under the object layer
+        Assert.Equal("Default", r.SortingLayer);
+        // the picture is read once per engine, whatever the number of maps and builds using it
+        var second = TiledLevelBuilder.Load(LevelFixtures.PathOf("basic.tmx"), r.Engine);
+        var other = r.Engine.Instantiate(second.Template).FindChild("Ground")!.GetComponent<TilemapRenderer>()!;
+        Assert.Same(r.Tileset.Texture, other.Tileset!.Texture);
+        Assert.NotSame(r.Tiles, other.Tiles); // but every build has its own cells
+    }
+
+    private const string GroundLayerTag = "<layer id=\"1\" name=\"Ground\" width=\"10\" height=\"6\">";
+
+    public static TheoryData<string, int, float, string, bool> LayerLooks => new()
+    {
+        // the Ground layer's tag as written, quads drawn, their alpha, the sorting layer, whether it still collides
+        { GroundLayerTag, 20, 1f, "Default", true },
+        { "<layer id=\"1\" name=\"Ground\" width=\"10\" height=\"6\" opacity=\"0.5\">", 20, 0.5f, "Default", true },
+        { "<group id=\"9\" opacity=\"0.5\"><layer id=\"1\" name=\"Ground\" width=\"10\" height=\"6\" opacity=\"0.5\">", 20, 0.25f, "Default", true },
+        { "<layer id=\"1\" name=\"Ground\" width=\"10\" height=\"6\" tintcolor=\"#80ffffff\">", 20, 0.502f, "Default", true },
+        { "<layer id=\"1\" name=\"Ground\" width=\"10\" height=\"6\" visible=\"0\">", 0, 0f, "Default", true },
+        { "<layer id=\"1\" name=\"Foreground\" width=\"10\" height=\"6\">", 20, 1f, "Foreground", false },
+        { GroundLayerTag + "<properties><property name=\"sortingLayer\" value=\"Background\"/></properties>", 20, 1f, "Background", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LayerLooks))]
+    public void Layer_visibility_opacity_tint_and_sorting_layer_are_honoured(string tag, int quads, float alpha, string sortingLayer, bool collides)
+    {
+        var path = LevelFixtures.Variant("basic.tmx", GroundLayerTag, tag);
+        if (tag.StartsWith("<group", StringComparison.Ordinal))
+            path = LevelFixtures.Variant(path, "</layer>", "</layer></group>");
+        var engine = LevelFixtures.Engine();
+        var level = TiledLevelBuilder.Load(path, engine);
+        var root = engine.Instantiate(level.Template);
+        var cam = new Entity("Main Camera");
+        cam.AddComponent<Camera>().OrthographicSize = 4;
+        cam.Transform.LocalPosition = new Vector3(5, 3, -10); // the whole map in view
+        engine.Spawn(cam);
+        engine.Tick();
+
+        var r = root.GetComponentsInChildren<TilemapRenderer>(includeInactive: true).Single();
+        Assert.Equal(sortingLayer, r.SortingLayer);
+        var drawn = DrawList.For(engine).World.Where(c => c.Texture == r.Tileset!.Texture).ToList();
+        Assert.Equal(quads, drawn.Count);
+        Assert.All(drawn, c => Assert.Equal(alpha, c.Color.A, 2));
+        Assert.Equal(collides, root.GetComponentsInChildren<TileGroundCollider>().Count > 0);
+    }
+
+    [Fact]
+    public void Tile_layers_sort_in_map_order_around_the_object_layer()
+    {
+        var extra = " <layer id=\"7\" name=\"Back\" width=\"10\" height=\"6\"><data encoding=\"csv\">" + string.Join(",", Enumerable.Repeat("4", 60)) + "</data></layer>\n";
+        var front = "\n <layer id=\"8\" name=\"Front\" width=\"10\" height=\"6\"><data encoding=\"csv\">" + string.Join(",", Enumerable.Repeat("0", 59)) + ",4</data></layer>";
+        var path = LevelFixtures.Variant("basic.tmx", GroundLayerTag, extra + GroundLayerTag);
+        path = LevelFixtures.Variant(path, " </objectgroup>", " </objectgroup>" + front);
+        var engine = LevelFixtures.Engine();
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        int Order(string layer) => root.FindChild(layer)!.GetComponent<TilemapRenderer>()!.SortingOrder;
+        Assert.Equal(-2, Order("Back"));
+        Assert.Equal(-1, Order("Ground"));
+        Assert.Equal(1, Order("Front"));
+    }
+
+    [Fact]
+    public void Animated_tiles_step_through_their_frames_on_game_time_and_keep_their_flip()
+    {
+        // the grass tile (id 3) shows itself for 0.1 s, then the ground tile (id 0) for 0.1 s
+        var path = LevelFixtures.Variant("basic.tmx", "0,0,4,0,0", "0,0,4,2147483652,0");
+        var engine = LevelFixtures.Engine();
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        var r = root.FindChild("Ground")!.GetComponent<TilemapRenderer>()!;
+        engine.Tick();
+        Assert.Equal(3, r.GetTile(2, 3));
+        Assert.Equal(3 | TilemapRenderer.FlipX, r.GetTile(3, 3));
+        engine.RunFrames(6); // 7/60 s
+        Assert.Equal(0, r.GetTile(2, 3));
+        Assert.Equal(0 | TilemapRenderer.FlipX, r.GetTile(3, 3));
+        Assert.Equal(0, r.GetTile(0, 4)); // still tiles are left alone
+        engine.RunFrames(6); // 13/60 s: round two
+        Assert.Equal(3, r.GetTile(2, 3));
+        engine.Time.TimeScale = 0; // paused: frozen
+        engine.RunFrames(10);
+        Assert.Equal(3, r.GetTile(2, 3));
     }
 
     [Fact]
@@ -142,6 +257,9 @@ public class TiledLevelTests
         { "basic.tmx", "0,0,4,0,0", "0,0,9,0,0", "tile id 9 at column 2, row 3 belongs to no tileset" },
         { "basic.tmx", "1,1,1,1,0,0,1,1,1,1,", "1,1,1,1,", "has 54 tiles, the layer size needs 60" },
         { "broken.tmx", "", "", "bad XML at line 7" },
+        { "basic.tmx", "source=\"fixture.tsx\"", "source=\"nopicture.tsx\"", "tileset 'fixture' (nopicture.tsx): the picture is missing" },
+        { "basic.tmx", "tilewidth=\"16\" tileheight=\"16\" infinite", "tilewidth=\"8\" tileheight=\"8\" infinite", "tileset 'fixture' (fixture.tsx) has 16x16 tiles, the map's grid is 8x8" },
+        { "basic.tmx", GroundLayerTag, GroundLayerTag + "<properties><property name=\"sortingLayer\" value=\"Front\"/></properties>", "tile layer 'Ground': sortingLayer 'Front' is not one of Background, Default, Foreground, UI" },
     };
 
     [Theory]
@@ -184,14 +302,33 @@ public class TiledLevelTests
     }
 
     [Fact]
-    public void Flip_bits_are_kept_in_the_grid_but_do_not_change_which_tile_it_is()
+    public void Flipped_tiles_draw_flipped_and_keep_their_properties()
     {
-        var path = LevelFixtures.Variant("basic.tmx", "1,1,1,1,0,0,1,1,1,1,", "2147483649,1,1,1,0,0,1,1,1,1,");
+        // the first ground tile mirrored left to right, the one beside it turned a quarter clockwise (diagonal + x)
+        var path = LevelFixtures.Variant("basic.tmx", "1,1,1,1,0,0,1,1,1,1,", "2147483649,2684354561,1,1,0,0,1,1,1,1,");
         var engine = LevelFixtures.Engine();
         var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
         var ground = root.FindChild("Ground")!;
-        Assert.Equal(2, ground.GetComponents<BoxCollider2D>().Count);
-        Assert.Equal(TiledMap.FlipHorizontal | 1u, ground.GetComponent<TileGrid>()!.GidAt(0, 1));
+        Assert.Equal(new[] { (4, 0, 2, 4), (4, 6, 2, 4) }, ground.GetComponent<TileGroundCollider>()!.Rectangles);
+        var r = ground.GetComponent<TilemapRenderer>()!;
+        Assert.Equal(0 | TilemapRenderer.FlipX, r.GetTile(0, 4));
+        Assert.Equal(0 | TilemapRenderer.FlipX | TilemapRenderer.FlipDiagonal, r.GetTile(1, 4));
+
+        var cam = new Entity("Main Camera");
+        cam.AddComponent<Camera>().OrthographicSize = 4;
+        cam.Transform.LocalPosition = new Vector3(5, 3, -10);
+        engine.Spawn(cam);
+        engine.Tick();
+        var quads = DrawList.For(engine).World;
+        var mirrored = quads.Single(c => Vector2.Distance(c.Position, new Vector2(0.5f, 1.5f)) < 1e-4f);
+        Assert.Equal(new Vector2(-1, 1), mirrored.Size);
+        Assert.Equal(0f, mirrored.Rotation);
+        var turned = quads.Single(c => Vector2.Distance(c.Position, new Vector2(1.5f, 1.5f)) < 1e-4f);
+        // a quarter clockwise: a half turn of the picture mirrored both ways, turned a quarter counter-clockwise
+        Assert.Equal(new Vector2(-1, -1), turned.Size);
+        Assert.Equal(90f, turned.Rotation);
+        var plain = quads.Single(c => Vector2.Distance(c.Position, new Vector2(2.5f, 1.5f)) < 1e-4f);
+        Assert.Equal(new Vector2(1, 1), plain.Size);
     }
 
     [Fact]

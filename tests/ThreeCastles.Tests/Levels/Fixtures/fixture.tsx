@@ -4,5 +4,10 @@
  <tile id="0" type="ground"><properties><property name="solid" type="bool" value="true"/></properties></tile>
  <tile id="1" type="dirt"><properties><property name="solid" type="bool" value="true"/></properties></tile>
  <tile id="2" type="ledge"><properties><property name="oneway" type="bool" value="true"/></properties></tile>
- <tile id="3" type="grass"/>
+ <tile id="3" type="grass">
+  <animation>
+   <frame tileid="3" duration="100"/>
+   <frame tileid="0" duration="100"/>
+  </animation>
+ </tile>
 </tileset>
