@@ -39,6 +39,7 @@ sealed class Map
     private readonly bool[,] _terrain;
     private readonly int[,] _ground, _decor, _back, _hazard;
     private readonly List<string> _objects = new();
+    private readonly List<(string kind, int x0, int x1)> _pools = new();
     private int _nextId = 1;
 
     public Map(TileNames t, int w, int h, int world, int level, string style)
@@ -111,15 +112,33 @@ sealed class Map
         return this;
     }
     public Map Saw(float x, float y) { Point("saw", x, y); return this; }
-    /// <summary>A pit of lava or water filling the bottom rows between two grounds.</summary>
-    public Map Pool(string kind, int x0, int x1, int depth = 1)
+    /// <summary>
+    /// A pit of lava or water between two grounds, filled when the map is saved up to one tile below the lower of the
+    /// two grounds beside it (a pool only one tile deep at the bottom of a tall pit looks like a hole with a puddle).
+    /// </summary>
+    public Map Pool(string kind, int x0, int x1) { _pools.Add((kind, x0, x1)); return this; }
+
+    private void FillPools()
     {
-        string top = kind == "Lava" ? "lava_top" : "water_top", body = kind == "Lava" ? "lava_body" : "water_body";
-        for (int x = x0; x <= x1; x++)
-            for (int y = 0; y < depth; y++) _hazard[x, y] = _t[y == depth - 1 ? top : body];
-        Rect(kind, x0, 0, x1 - x0 + 1, depth - 0.25f);
-        return this;
+        foreach (var (kind, x0, x1) in _pools)
+        {
+            int depth = Math.Max(1, Math.Min(FloorTop(x0 - 1), FloorTop(x1 + 1)) - 1);
+            string top = kind == "Lava" ? "lava_top" : "water_top", body = kind == "Lava" ? "lava_body" : "water_body";
+            for (int x = x0; x <= x1; x++)
+                for (int y = 0; y < depth; y++) _hazard[x, y] = _t[y == depth - 1 ? top : body];
+            Rect(kind, x0, 0, x1 - x0 + 1, depth - 0.25f);
+        }
     }
+
+    /// <summary>Height of the ground standing on the bottom row at column x (0 over a hole).</summary>
+    private int FloorTop(int x)
+    {
+        if (x < 0 || x >= W) return 0;
+        int y = 0;
+        while (y < H && _terrain[x, y]) y++;
+        return y;
+    }
+
     /// <summary>A lava ball leaping out of a pit and back along a vertical path.</summary>
     public Map LavaBall(float x, float low, float high, float speed)
     {
@@ -155,6 +174,7 @@ sealed class Map
 
     public void Save(string path)
     {
+        FillPools();
         for (int x = 0; x < W; x++)
             for (int y = 0; y < H; y++)
                 if (_terrain[x, y] && _ground[x, y] == 0) _ground[x, y] = TerrainTile(x, y);
@@ -326,7 +346,7 @@ static class Layouts
     public static Map Castle(TileNames t)
     {
         var m = new Map(t, 150, 17, 1, 10, "castle");
-        m.Back("castle_wall_bg", 0, 149, 3, 14);
+        m.Back("castle_wall_bg", 0, 149, 0, 14); // down to the bottom, so the lava pits have a wall behind them
         for (int x = 6; x < 150; x += 12) { m.Decor("castle_window", x, 9); m.Decor("torch", x + 4, 6); }
         m.Decor("banner_top", 20, 12); m.Decor("banner_bottom", 20, 11);
         m.Start(3.5f, 4.5f);
