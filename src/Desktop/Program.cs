@@ -12,9 +12,11 @@ public static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep settings and the log in this folder." };
         var seed = new Option<int>("--seed") { Description = "Seed of the run's random numbers.", DefaultValueFactory = _ => 12345 };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame (see --frames) to this PNG file, then quit." };
+        var previewLevel = new Option<string?>("--preview-level") { Description = "Developer: show this level map (.tmx) from its start, without a player." };
+        var previewX = new Option<float?>("--preview-x") { Description = "Developer: with --preview-level, centre the view on this x (world units) instead of the start." };
         var root = new RootCommand("Three Castles: a side-scrolling platform game.")
         {
-            headless, frames, dataDir, seed, screenshot,
+            headless, frames, dataDir, seed, screenshot, previewLevel, previewX,
         };
         root.SetAction(parse =>
         {
@@ -25,6 +27,8 @@ public static class Program
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
                 Screenshot = parse.GetValue(screenshot),
+                PreviewLevel = parse.GetValue(previewLevel),
+                PreviewX = parse.GetValue(previewX),
             };
             return Run(options);
         });
@@ -41,6 +45,12 @@ public static class Program
         engineOptions.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(engineOptions);
         GameSetup.Register(engine);
+        if (o.PreviewLevel != null)
+        {
+            try { LevelPreview.Register(engine, o.PreviewLevel, o.PreviewX); }
+            catch (TiledMapException ex) { Console.Error.WriteLine("level refused: " + ex.Message); return 1; }
+            engine.Scenes.LoadNow(LevelPreview.SceneName);
+        }
         if (o.Headless)
         {
             if (o.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
@@ -65,4 +75,7 @@ public sealed class RunOptions
     public int Seed { get; set; } = 12345;
     /// <summary>PNG file for the last frame of a windowed run.</summary>
     public string? Screenshot { get; set; }
+    /// <summary>Developer: a level map to show instead of the game, and where to look.</summary>
+    public string? PreviewLevel { get; set; }
+    public float? PreviewX { get; set; }
 }
