@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
@@ -8,11 +9,11 @@ public static class GameSetup
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Add("Placeholder", PlaceholderScene.Build);
+        GameScenes.Register(engine);
     }
 }
 
-/// <summary>Shown until the game's own scenes land: a title and a tweened, moving square.</summary>
+/// <summary>A title and a tweened, moving square: a small scene for checking the window and drawing.</summary>
 public static class PlaceholderScene
 {
     public static void Build(Engine engine)
