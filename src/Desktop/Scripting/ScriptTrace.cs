@@ -1,0 +1,103 @@
+using System.Globalization;
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Desktop.Scripting;
+
+/// <summary>
+/// The trace of a scripted run, one line per event, each starting with the frame number in square brackets:
+/// screen changes, fade commands, sound calls, settings writes, level starts and stops, and log lines.
+/// </summary>
+public sealed class ScriptTrace : IDisposable
+{
+    private readonly Engine _engine;
+    private readonly TextWriter _out;
+    private UIManager? _ui;
+    private GameController2? _gc;
+    private bool _hadScreen;
+    private CURRENTSCENE _screen;
+    private readonly Action<string> _onFade;
+    private readonly Action<int, int> _onLevelStart;
+    private readonly Action _onLevelStop;
+
+    public ScriptTrace(Engine engine, TextWriter output)
+    {
+        _engine = engine;
+        _out = output;
+        _onFade = c => Line("fade " + c);
+        _onLevelStart = (w, l) => Line("level start " + w + "-" + l);
+        _onLevelStop = () => Line("level stop");
+        engine.Settings.Written += OnStore;
+        engine.Log.Written += OnLog;
+        engine.Scenes.Loaded += OnSceneLoaded;
+        engine.FrameEnded += OnFrameEnded;
+    }
+
+    /// <summary>Lines written so far (tests read them).</summary>
+    public List<string> Lines { get; } = new();
+
+    /// <summary>Writes one trace line for the frame now running (or about to run, between frames).</summary>
+    public void Line(string text)
+    {
+        var line = "[" + _engine.Time.FrameCount.ToString(CultureInfo.InvariantCulture) + "] " + text;
+        Lines.Add(line);
+        _out.WriteLine(line);
+    }
+
+    private void OnStore(string key, object value) =>
+        Line("store " + key + " = " + (value is string s ? Script.Quote(s) : Convert.ToString(value, CultureInfo.InvariantCulture)));
+
+    private void OnLog(LogLevel level, string message) =>
+        Line("log " + (level == LogLevel.Error ? "error: " : level == LogLevel.Warning ? "warning: " : "") + message);
+
+    private void OnSceneLoaded(SceneDefinition scene) => Hook();
+
+    private void Hook()
+    {
+        var ui = UIManager.instance;
+        if (ui != _ui)
+        {
+            if (_ui != null) _ui.FadeRequested -= _onFade;
+            _ui = ui;
+            if (ui != null) ui.FadeRequested += _onFade;
+        }
+        var gc = GameController2.instance;
+        if (gc != _gc)
+        {
+            if (_gc != null) { _gc.LevelStarted -= _onLevelStart; _gc.LevelStopped -= _onLevelStop; }
+            _gc = gc;
+            if (gc != null) { gc.LevelStarted += _onLevelStart; gc.LevelStopped += _onLevelStop; }
+        }
+    }
+
+    private void OnFrameEnded()
+    {
+        Hook();
+        bool has = _ui != null && _ui.IsAliveInScene();
+        var now = has ? _ui!.NS : default;
+        if (has == _hadScreen && now == _screen) return;
+        // the frame that ran is the one before the count that was just advanced
+        var line = "[" + (_engine.Time.FrameCount - 1).ToString(CultureInfo.InvariantCulture) + "] screen "
+            + (_hadScreen ? _screen.ToString() : "none") + " -> " + (has ? now.ToString() : "none");
+        _hadScreen = has;
+        _screen = now;
+        Lines.Add(line);
+        _out.WriteLine(line);
+    }
+
+    public void Dispose()
+    {
+        _engine.Settings.Written -= OnStore;
+        _engine.Log.Written -= OnLog;
+        _engine.Scenes.Loaded -= OnSceneLoaded;
+        _engine.FrameEnded -= OnFrameEnded;
+        if (_ui != null) _ui.FadeRequested -= _onFade;
+        if (_gc != null) { _gc.LevelStarted -= _onLevelStart; _gc.LevelStopped -= _onLevelStop; }
+        _out.Flush();
+    }
+}
+
+internal static class ComponentExtensions
+{
+    public static bool IsAliveInScene(this Component c) => c.Entity.Engine != null;
+}
