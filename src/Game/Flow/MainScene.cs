@@ -96,6 +96,7 @@ public static class MainScene
 
         // main menu
         var main = Stretch("MainMenuPanel", canvasEntity);
+        ui.MainMenuPanel = main;
         Label("Title", main, "THREE CASTLES", 40, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(700, 50), Gold);
         ui.highScoreTxt = Label("HighScoreText", main, "Hi Score : 0", 16, new Vector2(0.5f, 1f), new Vector2(0, -125), new Vector2(400, 20), Color.White);
         var play = ButtonBox("PlayButton", main, "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(200, 56), art.Ui("btn_play", ButtonGreen), 24);
@@ -116,6 +117,7 @@ public static class MainScene
 
         // world select
         var worlds = Stretch("SelectWorldPanel", canvasEntity);
+        ui.SelectWorldPanel = worlds;
         Label("SelectWorldTitle", worlds, "SELECT WORLD", 28, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(600, 36), Gold);
         ui.Worlds = new Entity?[4];
         for (int k = 1; k <= 3; k++)
@@ -130,6 +132,7 @@ public static class MainScene
 
         // level select
         var levelsPanel = Stretch("SelectLevelPanel", canvasEntity);
+        ui.SelectLevelPanel = levelsPanel;
         Label("SelectLevelTitle", levelsPanel, "SELECT LEVEL", 28, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(600, 36), Gold);
         ui.Levels = new Entity?[12];
         for (int k = 1; k <= 11; k++)
@@ -147,6 +150,7 @@ public static class MainScene
 
         // touch to continue: the whole screen is the continue button
         var ttc = Stretch("TTCPanel", canvasEntity);
+        ui.TTCPanel = ttc;
         var cont = ButtonBox("ContinueButton", ttc, null, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, null, 0);
         StretchRect(cont.Entity.GetComponent<RectTransform>()!);
         cont.Entity.GetComponent<Image>()!.Color = Night.WithAlpha(0.55f);
@@ -161,6 +165,7 @@ public static class MainScene
 
         // gameplay HUD: boxes at the top (resting y -10), controls at the bottom (resting y 6)
         var hud = Stretch("GameOnPanel", canvasEntity);
+        ui.GameOnPanel = hud;
         ui.LifeRect = HudBox("LifeBox", hud, -300, art.Ui("hud_box", Panel));
         ui.Gplifes = Label("LivesText", ui.LifeRect.Entity, "X 3", 16, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 30), Color.White);
         ui.CoinsRect = HudBox("CoinsBox", hud, -160, art.Ui("hud_box", Panel));
@@ -198,6 +203,7 @@ public static class MainScene
 
         // game over
         var over = Stretch("GameOverPanel", canvasEntity);
+        ui.GameOverPanel = over;
         over.AddComponent<Image>().Color = Night.WithAlpha(0.7f);
         Label("GameOverTitle", over, "GAME OVER", 40, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 50), ButtonRed);
         ui.GameOverHiscore = Label("GameOverHiScoreText", over, "Hi Score : 0", 18, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(400, 24), Color.White);

@@ -196,8 +196,17 @@ public sealed class UIManager : Component
         SlideY(ScoreRect, -10f, 0.6f);
         SlideY(TimerRect, -10f, 0.6f);
         var last = SlideY(PauseRect, -10f, 0.6f);
-        if (last != null) last.OnComplete(() => Tweens.KillAll(false));
-        else Tweens.KillAll(false);
+        if (last != null) last.OnComplete(KillAllAfterSlide);
+        else KillAllAfterSlide();
+    }
+
+    // The slide-in ends by killing every tween still running. A fade or a pause slide begun within those 0.6 s is
+    // spared: killing the fade would leave the screen black for good, killing the pause slide would leave the
+    // pause window half-way with the game running behind it.
+    private void KillAllAfterSlide()
+    {
+        if (Fading || (_pauseSlide != null && _pauseSlide.IsActive)) return;
+        Tweens.KillAll(false);
     }
 
     private Tween? SlideY(RectTransform? rect, float y, float duration)
