@@ -12,12 +12,14 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep settings and the log in this folder." };
         var seed = new Option<int>("--seed") { Description = "Seed of the run's random numbers.", DefaultValueFactory = _ => 12345 };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame (see --frames) to this PNG file, then quit." };
         var script = new Option<string?>("--script") { Description = "Run a script (see docs/scripts.md) and print a trace of the run." };
         var record = new Option<string?>("--record") { Description = "Record the play's input as a script to this file." };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded script back (in the window, or with --headless)." };
+        var scene = new Option<string?>("--scene") { Description = "Start on this scene instead of the first (\"Placeholder\" for a drawing check)." };
         var root = new RootCommand("Three Castles: a side-scrolling platform game.")
         {
-            headless, frames, dataDir, seed, script, record, replay,
+            headless, frames, dataDir, seed, screenshot, script, record, replay, scene,
         };
         root.SetAction(parse =>
         {
@@ -27,9 +29,11 @@ public static class Program
                 Frames = parse.GetValue(frames),
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
+                Screenshot = parse.GetValue(screenshot),
                 Script = parse.GetValue(script),
                 Record = parse.GetValue(record),
                 Replay = parse.GetValue(replay),
+                Scene = parse.GetValue(scene),
             };
             return Run(options);
         });
@@ -47,9 +51,11 @@ public static class Program
         engineOptions.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(engineOptions);
         GameSetup.Register(engine);
+        if (!StartScene(engine, o.Scene)) return 2;
         using var recorder = o.Record != null ? new InputRecorder(engine, o.Record) : null;
         if (o.Headless)
         {
+            if (o.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
             new HeadlessHost(engine).Run(o.Frames ?? 600);
             return 0;
         }
@@ -59,7 +65,17 @@ public static class Program
             Console.Error.WriteLine("Three Castles needs a display (DISPLAY is not set). Use --headless to run without a window.");
             return 2;
         }
-        return new DesktopHost(engine).Run(o.Frames);
+        return new DesktopHost(engine).Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
+    }
+
+    /// <summary>Starts on the named scene (--scene); false, with a message, when there is none of that name.</summary>
+    public static bool StartScene(Engine engine, string? name)
+    {
+        if (name == null) return true;
+        foreach (var s in engine.Scenes.All)
+            if (s.Name == name) { engine.Scenes.LoadNow(name); return true; }
+        Console.Error.WriteLine($"no scene named '{name}'");
+        return false;
     }
 }
 
@@ -69,7 +85,11 @@ public sealed class RunOptions
     public int? Frames { get; set; }
     public string? DataDir { get; set; }
     public int Seed { get; set; } = 12345;
+    /// <summary>PNG file for the last frame of a windowed run.</summary>
+    public string? Screenshot { get; set; }
     public string? Script { get; set; }
     public string? Record { get; set; }
     public string? Replay { get; set; }
+    /// <summary>The scene to start on; null starts on the first registered one.</summary>
+    public string? Scene { get; set; }
 }

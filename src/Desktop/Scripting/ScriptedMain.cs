@@ -36,6 +36,7 @@ public static class ScriptedMain
         options.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(options);
         GameSetup.Register(engine);
+        if (!Program.StartScene(engine, o.Scene)) return 2;
         using var recorder = o.Record != null ? new InputRecorder(engine, o.Record) : null;
 
         if (o.Headless)
@@ -52,7 +53,7 @@ public static class ScriptedMain
         }
         using var trace = new ScriptTrace(engine, Console.Out);
         var player = ScriptedRun.AttachToWindow(engine, lines);
-        new DesktopHost(engine).Run(o.Frames);
+        new DesktopHost(engine) { ReadDevices = false }.Run(o.Frames);
         if (player.Failure != null)
         {
             Console.Error.WriteLine($"{path}: script failed: {player.Failure.Message}");
