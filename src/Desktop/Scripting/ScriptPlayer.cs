@@ -34,6 +34,9 @@ public sealed class ScriptPlayer
     }
 
     public bool Finished { get; private set; }
+
+    // the screen manager of this engine's scene (a manager left over from another engine does not count)
+    private UIManager? Ui => UIManager.instance is { } ui && ui.Entity.Engine == _engine ? ui : null;
     public ScriptException? Failure { get; private set; }
 
     /// <summary>Applies commands until one needs a frame to run. Returns false when the script is over (done or failed).</summary>
@@ -140,7 +143,7 @@ public sealed class ScriptPlayer
                 if (Reached(l.Screen)) { _current = null; break; }
                 if (_waited >= (int)MathF.Round(l.MaxSeconds * 60f))
                 {
-                    var ui = UIManager.instance;
+                    var ui = Ui;
                     var now = ui == null ? "no screen manager" : ui.Fading ? $"screen {ui.NS}, fading" : $"screen {ui.NS}";
                     throw Error(l, $"{l.Screen} not reached within {l.MaxSeconds:0.###} s ({now})");
                 }
@@ -185,9 +188,9 @@ public sealed class ScriptPlayer
         _button = null;
     }
 
-    private static bool Reached(CURRENTSCENE screen)
+    private bool Reached(CURRENTSCENE screen)
     {
-        var ui = UIManager.instance;
+        var ui = Ui;
         // shown and clear: no fade running, the fader gone (the start-up fade-in does not count as fading)
         return ui != null && ui.NS == screen && !ui.Fading && (ui.FADER == null || !ui.FADER.Entity.ActiveInHierarchy);
     }

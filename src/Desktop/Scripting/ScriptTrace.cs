@@ -55,6 +55,7 @@ public sealed class ScriptTrace : IDisposable
     private void Hook()
     {
         var ui = UIManager.instance;
+        if (ui != null && ui.Entity.Engine != _engine) ui = null;
         if (ui != _ui)
         {
             if (_ui != null) _ui.FadeRequested -= _onFade;
@@ -62,6 +63,7 @@ public sealed class ScriptTrace : IDisposable
             if (ui != null) ui.FadeRequested += _onFade;
         }
         var gc = GameController2.instance;
+        if (gc != null && gc.Entity.Engine != _engine) gc = null;
         if (gc != _gc)
         {
             if (_gc != null) { _gc.LevelStarted -= _onLevelStart; _gc.LevelStopped -= _onLevelStop; }
