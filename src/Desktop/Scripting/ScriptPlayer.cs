@@ -192,6 +192,7 @@ public sealed class ScriptPlayer
     {
         var ui = Ui;
         // shown and clear: no fade running, the fader gone (the start-up fade-in does not count as fading)
-        return ui != null && ui.NS == screen && !ui.Fading && (ui.FADER == null || !ui.FADER.Entity.ActiveInHierarchy);
+        // (a screen manager of a freshly loaded scene counts once its set-up has run)
+        return ui != null && ui.IsStarted && ui.NS == screen && !ui.Fading && (ui.FADER == null || !ui.FADER.Entity.ActiveInHierarchy);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
@@ -14,6 +15,8 @@ public sealed class ScriptTrace : IDisposable
     private readonly TextWriter _out;
     private UIManager? _ui;
     private GameController2? _gc;
+    private AudioManager? _audio;
+    private readonly Action<string, string> _onSound;
     private bool _hadScreen;
     private CURRENTSCENE _screen;
     private readonly Action<string> _onFade;
@@ -27,6 +30,7 @@ public sealed class ScriptTrace : IDisposable
         _onFade = c => Line("fade " + c);
         _onLevelStart = (w, l) => Line("level start " + w + "-" + l);
         _onLevelStop = () => Line("level stop");
+        _onSound = (op, name) => Line(name.Length == 0 ? "sound " + op : "sound " + op + " " + name);
         engine.Settings.Written += OnStore;
         engine.Log.Written += OnLog;
         engine.Scenes.Loaded += OnSceneLoaded;
@@ -62,6 +66,14 @@ public sealed class ScriptTrace : IDisposable
             _ui = ui;
             if (ui != null) ui.FadeRequested += _onFade;
         }
+        var audio = AudioManager.instance;
+        if (audio != null && audio.Entity.Engine != _engine) audio = null;
+        if (audio != _audio)
+        {
+            if (_audio != null) _audio.OperationCalled -= _onSound;
+            _audio = audio;
+            if (audio != null) audio.OperationCalled += _onSound;
+        }
         var gc = GameController2.instance;
         if (gc != null && gc.Entity.Engine != _engine) gc = null;
         if (gc != _gc)
@@ -95,6 +107,7 @@ public sealed class ScriptTrace : IDisposable
         _engine.FrameEnded -= OnFrameEnded;
         if (_ui != null) _ui.FadeRequested -= _onFade;
         if (_gc != null) { _gc.LevelStarted -= _onLevelStart; _gc.LevelStopped -= _onLevelStop; }
+        if (_audio != null) _audio.OperationCalled -= _onSound;
         _out.Flush();
     }
 }

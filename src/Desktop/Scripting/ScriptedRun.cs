@@ -42,39 +42,31 @@ public static class ScriptedRun
         return player;
     }
 
-    public static IButtonPointer PointerFor(Engine engine) => new DirectButtonPointer(engine);
+    public static IButtonPointer PointerFor(Engine engine) => new UiButtonPointer(engine);
 }
 
-/// <summary>Presses buttons by raising their events directly; checks only that they are shown.</summary>
-internal sealed class DirectButtonPointer : IButtonPointer
+/// <summary>
+/// Presses buttons through the UI layer with the pointer: over the centre of the button's rectangle, down or up,
+/// taking effect in the next frame exactly as a mouse or a touch would (a hidden or covered button is not pressed).
+/// </summary>
+internal sealed class UiButtonPointer : IButtonPointer
 {
     private readonly Engine _engine;
-    private Button? _held;
-    public DirectButtonPointer(Engine engine) { _engine = engine; }
+    public UiButtonPointer(Engine engine) { _engine = engine; }
 
-    public string? WhyNotPressable(Entity button)
-    {
-        var b = button.GetComponent<Button>();
-        if (b == null) return "has no button";
-        if (!button.ActiveInHierarchy) return "hidden (inactive)";
-        if (!b.Enabled || !b.Interactable) return "not interactable";
-        return null;
-    }
+    private UiModule Ui => _engine.GetModule<UiModule>();
+
+    public string? WhyNotPressable(Entity button) => Ui.WhyNotPressable(button);
 
     public void Point(Entity button, bool down)
     {
-        var b = button.GetComponent<Button>()!;
-        if (down)
+        var rt = button.GetComponent<RectTransform>();
+        var at = _engine.Input.PointerPosition;
+        if (rt != null)
         {
-            if (WhyNotPressable(button) != null) return;
-            _held = b;
-            b.RaisePress();
+            var r = Ui.ScreenRectOf(rt);
+            if (!float.IsNaN(r.X)) at = new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         }
-        else if (_held == b)
-        {
-            _held = null;
-            b.RaiseRelease();
-            if (WhyNotPressable(button) == null) b.RaiseClick();
-        }
+        _engine.Input.SetPointer(at, down);
     }
 }

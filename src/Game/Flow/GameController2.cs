@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Audio;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -64,8 +65,9 @@ public sealed class GameController2 : Component
     {
         var ui = UIManager.instance;
         if (ui?.Gptime != null) ui.Gptime.Value = "300";
-        AudioListener.Volume = 1f;
-        // all music is paused here once the audio manager exists (PauseAllBg)
+        AudioListener.Of(Engine).Volume = 1f;
+        var audio = AudioManager.instance;
+        audio?.PauseAllBg();
 
         if (BG != null)
         {
@@ -76,9 +78,9 @@ public sealed class GameController2 : Component
         if (IsCastle(level))
         {
             if (BG != null) BG.Sprite = CastleBg;
-            // "CastleMusic" plays here once the audio manager exists
+            audio?.Play("CastleMusic");
         }
-        // otherwise "World" + world + "Music" plays here once the audio manager exists
+        else audio?.Play("World" + world + "Music");
         BG?.Entity.SetActive(true);
 
         int index = LevelIndex(world, level);

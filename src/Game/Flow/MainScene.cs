@@ -62,6 +62,8 @@ public static class MainScene
         var container = new Entity("InstantiateContainer");
         engine.Spawn(container);
 
+        engine.Spawn(ThreeCastles.Game.Audio.GameSounds.BuildAudioManager(engine));
+
         var managers = new Entity("Managers");
         managers.SetActive(false);
         engine.Spawn(managers);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using ThreeCastles.Game.Audio;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -108,7 +109,8 @@ public sealed class UIManager : Component
         if (Settings.GetInt("PlayerCurrentLives") == 0) Settings.SetInt("PlayerCurrentLives", 3);
         if (highScoreTxt != null) highScoreTxt.Value = "Hi Score : " + Settings.GetInt("HighScore");
         if (Settings.GetInt("SoundsStatus", 1) == 0) SoundsBtn();
-        // 12. menu music: PauseAllBg, then Play("MainMenuMusic") once the audio manager exists
+        AudioManager.instance?.PauseAllBg();
+        AudioManager.instance?.Play("MainMenuMusic");
         FadeIn("");
     }
 
@@ -153,7 +155,7 @@ public sealed class UIManager : Component
         fader.Entity.SetActive(true);
         fader.Enabled = true;
         fader.Color = new Color(0, 0, 0, 0);
-        Tweens.To(() => fader.Color.A, a => fader.Color = fader.Color.WithAlpha(a), 1f, fadeSpeed)
+        Tweens.Fade(fader, 1f, fadeSpeed)
             .OnComplete(() =>
             {
                 Switch(S);
@@ -174,7 +176,7 @@ public sealed class UIManager : Component
         fader.Entity.SetActive(true);
         fader.Enabled = true;
         fader.Color = new Color(0, 0, 0, 1);
-        Tweens.To(() => fader.Color.A, a => fader.Color = fader.Color.WithAlpha(a), 0f, fadeSpeed)
+        Tweens.Fade(fader, 0f, fadeSpeed)
             .OnComplete(() =>
             {
                 if (S == "GoToGamePlay") SlideControlsIn();
@@ -212,8 +214,7 @@ public sealed class UIManager : Component
     private Tween? SlideY(RectTransform? rect, float y, float duration)
     {
         if (rect == null) return null;
-        var end = new Vector2(rect.AnchoredPosition.X, y);
-        return Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, end, duration).SetTarget(rect.Entity);
+        return Tweens.AnchorPosition(rect, new Vector2(rect.AnchoredPosition.X, y), duration);
     }
 
     private static void ParkY(RectTransform? rect, float y)
@@ -262,7 +263,7 @@ public sealed class UIManager : Component
                 }
                 break;
             case "GoToTTC":
-                // the music fades out here once the audio manager exists (FadeOutAllBg)
+                AudioManager.instance?.FadeOutAllBg();
                 NS = CURRENTSCENE.TTC;
                 DisableAllPanels(TTCPanel);
                 Bg?.Entity.SetActive(true);
@@ -295,7 +296,7 @@ public sealed class UIManager : Component
                 if (Gptime != null) Gptime.Value = "300";
                 break;
             case "GameOver":
-                // all music is paused here once the audio manager exists (PauseAllBg)
+                AudioManager.instance?.PauseAllBg();
                 NS = CURRENTSCENE.GameOver;
                 DisableAllPanels(GameOverPanel);
                 Bg?.Entity.SetActive(true);
@@ -374,7 +375,7 @@ public sealed class UIManager : Component
     public void quitToMainMenu()
     {
         Time.TimeScale = 1f;
-        // all music is paused here once the audio manager exists (PauseAllBg)
+        AudioManager.instance?.PauseAllBg();
         FadeOut("ReLoadMainMenu");
     }
 
@@ -400,7 +401,7 @@ public sealed class UIManager : Component
                 break;
             case CURRENTSCENE.TTC:
                 FadeOut("GoToSelectWorld");
-                // the menu music restarts here once the audio manager exists (Play("MainMenuMusic"))
+                AudioManager.instance?.Play("MainMenuMusic");
                 break;
             case CURRENTSCENE.gamePlay:
                 Pause();
@@ -414,15 +415,16 @@ public sealed class UIManager : Component
 
     public void SoundsBtn()
     {
-        if (AudioListener.Pause)
+        var listener = AudioListener.Of(Engine);
+        if (listener.Pause)
         {
-            AudioListener.Pause = false;
+            listener.Pause = false;
             if (SoundsBtnImg != null) SoundsBtnImg.Sprite = SoundsOn;
             Settings.SetInt("SoundsStatus", 1);
         }
         else
         {
-            AudioListener.Pause = true;
+            listener.Pause = true;
             if (SoundsBtnImg != null) SoundsBtnImg.Sprite = SoundsOff;
             Settings.SetInt("SoundsStatus", 0);
         }
@@ -434,20 +436,17 @@ public sealed class UIManager : Component
         {
             MusicsBtnImg.Sprite = MusicsOff;
             Settings.SetInt("MusicStatus", 0);
-            // Pause("MainMenuMusic") once the audio manager exists
+            AudioManager.instance?.Pause("MainMenuMusic");
         }
         else
         {
             if (MusicsBtnImg != null) MusicsBtnImg.Sprite = MusicsOn;
             Settings.SetInt("MusicStatus", 1);
-            // Play("MainMenuMusic") once the audio manager exists
+            AudioManager.instance?.Play("MainMenuMusic");
         }
     }
 
-    public void clickSound()
-    {
-        // Play("ClickSound") once the audio manager exists
-    }
+    public void clickSound() => AudioManager.instance?.Play("ClickSound");
 
     // ------------------------------------------------------------------ pause
 
@@ -457,21 +456,22 @@ public sealed class UIManager : Component
         if (_pauseSlide != null && _pauseSlide.IsActive) return;
         if (Time.TimeScale != 1f)
         {
-            // ResumSound and the level's music once the audio manager exists
+            var audio = AudioManager.instance;
+            audio?.Play("ResumSound");
+            if (levelSelected == 10 || levelSelected == 11) audio?.Play("CastleMusic");
+            else audio?.Play("World" + worldSelected + "Music");
             PausedPanel?.SetActive(false);
             Time.TimeScale = 1f;
             if (Paused2Panel != null) Paused2Panel.AnchoredPosition = new Vector2(-700, 0);
         }
         else
         {
-            // PauseAllBg and PauseSound once the audio manager exists
+            AudioManager.instance?.PauseAllBg();
+            AudioManager.instance?.Play("PauseSound");
             PausedPanel?.SetActive(true);
             if (Paused2Panel != null)
             {
-                var window = Paused2Panel;
-                _pauseSlide = Tweens.To(() => window.AnchoredPosition, p => window.AnchoredPosition = p, Vector2.Zero, 0.25f)
-                    .SetTarget(window.Entity)
-                    .OnComplete(SetTimeScale);
+                _pauseSlide = Tweens.AnchorPosition(Paused2Panel, Vector2.Zero, 0.25f).OnComplete(SetTimeScale);
             }
             else SetTimeScale();
         }

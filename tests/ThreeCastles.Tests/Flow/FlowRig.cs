@@ -8,13 +8,12 @@ internal sealed class FlowRig
 {
     public FlowRig(Action<SettingsStore>? stored = null, EngineOptions? options = null)
     {
-        AudioListener.Pause = false;
-        AudioListener.Volume = 1f;
         Engine = new Engine(options);
         stored?.Invoke(Engine.Settings);
         GameScenes.Register(Engine);
         Engine.Tick();
         UI.FadeRequested += c => Fades.Add(c);
+        ThreeCastles.Game.Audio.AudioManager.instance!.OperationCalled += (op, name) => Sounds.Add(name.Length == 0 ? op : op + " " + name);
         Settle();
     }
 
@@ -22,6 +21,8 @@ internal sealed class FlowRig
     public UIManager UI => UIManager.instance ?? throw new InvalidOperationException("no screen manager");
     public GameController2 GC => GameController2.instance ?? throw new InvalidOperationException("no level controller");
     public List<string> Fades { get; } = new();
+    /// <summary>Calls of the audio manager: "Play NAME", "PauseAllBg", ...</summary>
+    public List<string> Sounds { get; } = new();
     public SettingsStore Settings => Engine.Settings;
 
     /// <summary>Runs frames until no fade runs and the fader is gone.</summary>

@@ -14,7 +14,7 @@ public class ScreenFlowTests
         Assert.Equal(CURRENTSCENE.MainMenu, ui.NS);
         Assert.Equal(3, rig.Settings.GetInt("PlayerCurrentLives"));
         Assert.Equal("Hi Score : 0", ui.highScoreTxt!.Value);
-        Assert.False(AudioListener.Pause);
+        Assert.False(AudioListener.Of(rig.Engine).Pause);
         Assert.Same(ui.SoundsOn, ui.SoundsBtnImg!.Sprite);
         Assert.Equal(1, ui.worldSelected);
         Assert.True(ui.MainMenuPanel!.ActiveSelf);
@@ -41,17 +41,16 @@ public class ScreenFlowTests
     public void Stored_sound_off_switches_all_sound_off_at_start_and_the_button_switches_it_back_on()
     {
         var rig = new FlowRig(s => s.SetInt("SoundsStatus", 0));
-        Assert.True(AudioListener.Pause);
+        Assert.True(AudioListener.Of(rig.Engine).Pause);
         Assert.Same(rig.UI.SoundsOff, rig.UI.SoundsBtnImg!.Sprite);
         rig.UI.SoundsBtn();
-        Assert.False(AudioListener.Pause);
+        Assert.False(AudioListener.Of(rig.Engine).Pause);
         Assert.Equal(1, rig.Settings.GetInt("SoundsStatus"));
         rig.UI.MusicsBtn();
         Assert.Same(rig.UI.MusicsOff, rig.UI.MusicsBtnImg!.Sprite);
         Assert.Equal(0, rig.Settings.GetInt("MusicStatus"));
         rig.UI.MusicsBtn();
         Assert.Same(rig.UI.MusicsOn, rig.UI.MusicsBtnImg!.Sprite);
-        AudioListener.Pause = false;
     }
 
     [Theory]

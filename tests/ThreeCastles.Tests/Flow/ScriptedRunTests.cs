@@ -8,7 +8,6 @@ public class ScriptedRunTests
 {
     private static Engine NewEngine(EngineOptions? options = null)
     {
-        AudioListener.Pause = false;
         var engine = new Engine(options);
         ThreeCastles.Desktop.GameSetup.Register(engine);
         return engine;
