@@ -59,8 +59,14 @@ public static class PlaceholderScene
         var mover = new Entity("Mover");
         mover.Transform.LocalPosition = new Vector3(-5, -3, 0);
         var moverRenderer = mover.AddComponent<SpriteRenderer>();
-        moverRenderer.Sprite = new Sprite("walker", Art.Walker(), 0, 0, 16, 16, new Vector2(0.5f, 0f));
+        var walker = Art.Walker();
+        var step = Art.Bobbed(walker);
+        engine.Resources.Add("walker_0", new Sprite("walker_0", walker, 0, 0, 16, 16, new Vector2(0.5f, 0f)));
+        engine.Resources.Add("walker_1", new Sprite("walker_1", step, 0, 0, 16, 16, new Vector2(0.5f, 0f)));
+        engine.Resources.Add("Walker", AnimationSet.Parse("Walker",
+            """{ "states": [ { "name": "Walk", "frames": ["walker_0", "walker_1"], "fps": 6 } ] }""", "placeholder"));
         moverRenderer.SortingOrder = 2;
+        mover.AddComponent<Animator>().ControllerName = "Walker";
         mover.AddComponent<Bob>();
         engine.Spawn(mover);
 
@@ -78,6 +84,40 @@ public static class PlaceholderScene
         emitter.SortingLayer = "Foreground";
         sparks.AddComponent<Repeat>();
         engine.Spawn(sparks);
+
+        // a small panel with a title and a button that counts its clicks
+        var canvas = new Entity("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        var panel = UiBox(canvas, "Panel", new Vector2(0, -75), new Vector2(300, 110), Color.FromBytes(28, 24, 48, 220));
+        panel.GetComponent<RectTransform>()!.SetAnchors(new Vector2(0.5f, 1f));
+        var title = UiBox(panel, "Title", new Vector2(0, 25), new Vector2(280, 30), Color.Clear);
+        title.GetComponent<Image>()!.Enabled = false;
+        var text = title.AddComponent<Text>();
+        text.Value = "THREE CASTLES";
+        text.FontSize = 24;
+        text.Color = Color.FromBytes(255, 214, 90);
+        title.AddComponent<Outline>();
+        var button = UiBox(panel, "StartButton", new Vector2(0, -22), new Vector2(140, 34), Color.FromBytes(214, 72, 56));
+        var label = UiBox(button, "Label", Vector2.Zero, new Vector2(140, 34), Color.Clear);
+        label.GetComponent<Image>()!.Enabled = false;
+        var labelText = label.AddComponent<Text>();
+        labelText.Value = "PRESS ME";
+        labelText.FontSize = 14;
+        int clicks = 0;
+        button.AddComponent<Button>().Clicked += () => labelText.Value = $"CLICKED {++clicks}";
+        engine.Spawn(canvas);
+    }
+
+    private static Entity UiBox(Entity parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var e = new Entity(name);
+        var rt = e.AddComponent<RectTransform>();
+        rt.AnchoredPosition = position;
+        rt.SizeDelta = size;
+        e.AddComponent<Image>().Color = color;
+        e.Transform.SetParent(parent.Transform, false);
+        return e;
     }
 
     /// <summary>Walks between two points, turning to face the way it goes.</summary>
@@ -185,6 +225,15 @@ public static class PlaceholderScene
             Fill(t, 34, 22, 4, 6, dark);
             Fill(t, 22, 7, 4, 5, dark);
             return t;
+        }
+
+        /// <summary>The same picture one pixel lower, for a two-frame walk.</summary>
+        public static Texture2D Bobbed(Texture2D t)
+        {
+            var pixels = new byte[t.Pixels.Length];
+            int row = t.Width * 4;
+            Array.Copy(t.Pixels, 0, pixels, row, pixels.Length - row);
+            return new Texture2D(t.Width, t.Height, pixels, t.Name + "-bob");
         }
 
         public static Texture2D Walker()
