@@ -53,7 +53,7 @@ public static class ScriptedMain
         }
         using var trace = new ScriptTrace(engine, Console.Out);
         var player = ScriptedRun.AttachToWindow(engine, lines);
-        new DesktopHost(engine) { ReadDevices = false }.Run(o.Frames);
+        new DesktopHost(engine) { ReadDevices = false }.Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
         if (player.Failure != null)
         {
             Console.Error.WriteLine($"{path}: script failed: {player.Failure.Message}");

@@ -49,12 +49,18 @@ public static class MainScene
         camera.Transform.LocalPosition = new Vector3(0, 0, -11);
         engine.Spawn(camera);
 
-        var gameplayBg = Backdrop("GameplayBg", art.World("bg_world1", Sky), -100);
+        var gameplayBg = Backdrop("GameplayBg", art.World("World1Bg", Sky), -100);
         gameplayBg.SetActive(false);
-        var menuBg = Backdrop("Bg", art.World("bg_menu", Sky), -90);
-        var bg2 = Backdrop("BG2", art.World("bg_menu_castles", Night.WithAlpha(0.35f)), -80);
-        bg2.Transform.LocalPosition = new Vector3(0, -3, 0);
-        bg2.Transform.LocalScale = new Vector3(bg2.Transform.LocalScale.X, bg2.Transform.LocalScale.Y * 0.4f, 1);
+        var menuBg = Backdrop("Bg", art.World("MainMenuBg", Sky), -90);
+        // the title plate stands over the menu backdrop, on only with the main menu
+        var bg2 = new Entity("BG2");
+        var plate = bg2.AddComponent<SpriteRenderer>();
+        plate.Sprite = art.World("title_logo", Night.WithAlpha(0.35f));
+        plate.SortingLayer = "Background";
+        plate.SortingOrder = -80;
+        bg2.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
+        float plateScale = art.Has("title_logo") ? 0.55f : 6f;
+        bg2.Transform.LocalScale = new Vector3(plateScale, plateScale * (art.Has("title_logo") ? 1f : 0.4f), 1);
         engine.Spawn(gameplayBg);
         engine.Spawn(menuBg);
         engine.Spawn(bg2);
@@ -74,12 +80,12 @@ public static class MainScene
         gc.InstantiateContainer = container.Transform;
         gc.Managers = managers;
         gc.CameraRig = CameraRigTemplate();
-        gc.World1Bg = art.World("bg_world1", Sky);
-        gc.World1Bg2 = art.World("bg_world1_night", Night);
-        gc.World2Bg = art.World("bg_world2", Color.FromHex("#E8B878"));
-        gc.World3Bg = art.World("bg_world3", Color.FromHex("#4A4458"));
-        gc.CastleBg = art.World("bg_castle", Color.FromHex("#3D2418"));
-        var (levels, starts) = LevelSource?.Invoke(engine) ?? (new Template?[34], new Vector2[34]);
+        gc.World1Bg = art.World("World1Bg", Sky);
+        gc.World1Bg2 = art.World("World1Bg2", Color.FromHex("#F0A030"));
+        gc.World2Bg = art.World("World2Bg", Color.FromHex("#E8B878"));
+        gc.World3Bg = art.World("World3Bg", Color.FromHex("#4A4458"));
+        gc.CastleBg = art.World("CastleBg", Color.FromHex("#3D2418"));
+        var (levels, starts) = LevelSource?.Invoke(engine) ?? ShippedLevels(engine);
         gc.levels = levels;
         gc.PlayerPos = starts;
         gc.player = PlayerSource?.Invoke(engine);
@@ -94,26 +100,26 @@ public static class MainScene
         ui.fadeSpeed = FadeSpeed;
         ui.Bg = menuBg.GetComponent<SpriteRenderer>();
         ui.BG2 = bg2;
-        ui.MainMenuBg = art.World("bg_menu", Sky);
+        ui.MainMenuBg = art.World("MainMenuBg", Sky);
 
         // main menu
         var main = Stretch("MainMenuPanel", canvasEntity);
         ui.MainMenuPanel = main;
-        Label("Title", main, "THREE CASTLES", 40, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(700, 50), Gold);
-        ui.highScoreTxt = Label("HighScoreText", main, "Hi Score : 0", 16, new Vector2(0.5f, 1f), new Vector2(0, -125), new Vector2(400, 20), Color.White);
-        var play = ButtonBox("PlayButton", main, "PLAY", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(200, 56), art.Ui("btn_play", ButtonGreen), 24);
+        if (!art.Has("title_logo")) Label("Title", main, "THREE CASTLES", 40, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(700, 50), Gold);
+        ui.highScoreTxt = Label("HighScoreText", main, "Hi Score : 0", 16, new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(400, 20), Color.White);
+        var play = ButtonBox("PlayButton", main, art.Has("btn_play") ? null : "PLAY", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(156, 54), art.Ui("btn_play", ButtonGreen), 24, art.Pressed("btn_play"));
         play.Clicked += () => ui.PlayBtn();
-        var sound = ButtonBox("SoundButton", main, null, new Vector2(0f, 0f), new Vector2(50, 50), new Vector2(48, 48), art.Ui("btn_sound_on", ButtonBlue), 0);
+        var sound = ButtonBox("SoundButton", main, art.Has("btn_sound_on") ? null : "SND", new Vector2(0f, 0f), new Vector2(50, 50), new Vector2(48, 48), art.Ui("btn_sound_on", ButtonBlue), 12);
         ui.SoundsOn = art.Ui("btn_sound_on", ButtonBlue);
         ui.SoundsOff = art.Ui("btn_sound_off", Color.FromHex("#6E6880"));
         ui.SoundsBtnImg = sound.Entity.GetComponent<Image>();
         sound.Clicked += () => ui.SoundsBtn();
-        var music = ButtonBox("MusicButton", main, null, new Vector2(0f, 0f), new Vector2(110, 50), new Vector2(48, 48), art.Ui("btn_music_on", ButtonBlue), 0);
+        var music = ButtonBox("MusicButton", main, art.Has("btn_music_on") ? null : "MUS", new Vector2(0f, 0f), new Vector2(110, 50), new Vector2(48, 48), art.Ui("btn_music_on", ButtonBlue), 12);
         ui.MusicsOn = art.Ui("btn_music_on", ButtonBlue);
         ui.MusicsOff = art.Ui("btn_music_off", Color.FromHex("#6E6880"));
         ui.MusicsBtnImg = music.Entity.GetComponent<Image>();
         music.Clicked += () => ui.MusicsBtn();
-        var more = ButtonBox("MoreGamesButton", main, "MORE GAMES", new Vector2(1f, 0f), new Vector2(-110, 50), new Vector2(180, 44), art.Ui("btn_wide", ButtonBlue), 14);
+        var more = ButtonBox("MoreGamesButton", main, art.Has("btn_moregames") ? null : "MORE GAMES", new Vector2(1f, 0f), new Vector2(-100, 50), new Vector2(176, 48), art.Ui("btn_moregames", ButtonBlue), 14, art.Pressed("btn_moregames"));
         more.Clicked += () => ui.MoreGames();
         ui.DEV = Label("DevText", main, "", 10, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(400, 14), Color.White.WithAlpha(0.7f));
 
@@ -125,11 +131,11 @@ public static class MainScene
         for (int k = 1; k <= 3; k++)
         {
             int world = k;
-            var b = ButtonBox("World" + k + "Button", worlds, "WORLD " + k, new Vector2(0.5f, 0.5f), new Vector2((k - 2) * 220, -10), new Vector2(180, 150), art.Ui("btn_world" + k, ButtonBlue), 20);
+            var b = ButtonBox("World" + k + "Button", worlds, art.Has("card_world" + k) ? null : "WORLD " + k, new Vector2(0.5f, 0.5f), new Vector2((k - 2) * 200, -15), new Vector2(160, 200), art.Ui("card_world" + k, ButtonBlue), 20);
             b.Clicked += () => ui.GoToSelectLevel(world);
-            ui.Worlds[k] = LockOverlay(b.Entity, art);
+            ui.Worlds[k] = LockOverlay(b.Entity, art, "card_lock");
         }
-        var worldBack = ButtonBox("WorldBackButton", worlds, "BACK", new Vector2(0f, 1f), new Vector2(70, -40), new Vector2(110, 40), art.Ui("btn_back", ButtonRed), 14);
+        var worldBack = ButtonBox("WorldBackButton", worlds, art.Has("btn_back") ? null : "BACK", new Vector2(0f, 1f), new Vector2(44, -44), new Vector2(48, 48), art.Ui("btn_back", ButtonBlue), 14, art.Pressed("btn_back"));
         worldBack.Clicked += () => ui.escapeButton();
 
         // level select
@@ -143,11 +149,11 @@ public static class MainScene
             int row = k <= 6 ? 0 : 1;
             int col = k <= 6 ? k - 1 : k - 7;
             float x = row == 0 ? (col - 2.5f) * 110 : (col - 2f) * 110;
-            var b = ButtonBox("Level" + k + "Button", levelsPanel, "1-" + k, new Vector2(0.5f, 0.5f), new Vector2(x, 40 - row * 110), new Vector2(90, 90), art.Ui("btn_level", ButtonBlue), 20);
+            var b = ButtonBox("Level" + k + "Button", levelsPanel, "1-" + k, new Vector2(0.5f, 0.5f), new Vector2(x, 40 - row * 110), new Vector2(84, 84), art.Ui("btn_level", ButtonBlue), 20, art.Pressed("btn_level"));
             b.Clicked += () => ui.LevelSelected(level);
-            ui.Levels[k] = LockOverlay(b.Entity, art);
+            ui.Levels[k] = LockOverlay(b.Entity, art, "level_lock");
         }
-        var levelBack = ButtonBox("LevelBackButton", levelsPanel, "BACK", new Vector2(0f, 1f), new Vector2(70, -40), new Vector2(110, 40), art.Ui("btn_back", ButtonRed), 14);
+        var levelBack = ButtonBox("LevelBackButton", levelsPanel, art.Has("btn_back") ? null : "BACK", new Vector2(0f, 1f), new Vector2(44, -44), new Vector2(48, 48), art.Ui("btn_back", ButtonBlue), 14, art.Pressed("btn_back"));
         levelBack.Clicked += () => ui.escapeButton();
 
         // touch to continue: the whole screen is the continue button
@@ -157,34 +163,41 @@ public static class MainScene
         StretchRect(cont.Entity.GetComponent<RectTransform>()!);
         cont.Entity.GetComponent<Image>()!.Color = Night.WithAlpha(0.55f);
         cont.Clicked += () => ui.TTCclicked();
+        if (art.Has("ttc_frame"))
+        {
+            var frame = Rect("TtcFrame", cont.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(416, 256)).Entity.AddComponent<Image>();
+            frame.Sprite = art.Ui("ttc_frame", Panel);
+        }
         ui.TtcWorld = Label("TtcWorld", cont.Entity, "WORLD 1-1", 32, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 40), Gold);
         ui.TtcScore = Label("TtcScore", cont.Entity, "SCORE 0", 18, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(400, 24), Color.White);
         ui.TtcCoins = Label("TtcCoins", cont.Entity, "X 0", 18, new Vector2(0.5f, 0.5f), new Vector2(-80, -10), new Vector2(150, 24), Gold);
         ui.TtcLifes = Label("TtcLifes", cont.Entity, "X 3", 18, new Vector2(0.5f, 0.5f), new Vector2(80, -10), new Vector2(150, 24), Color.White);
-        Label("TtcHint", cont.Entity, "TOUCH TO CONTINUE", 16, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(500, 20), Color.White);
-        var ttcBack = ButtonBox("TTCBackButton", ttc, "BACK", new Vector2(0f, 1f), new Vector2(70, -40), new Vector2(110, 40), art.Ui("btn_back", ButtonRed), 14);
+        if (art.Has("text_touch_to_continue"))
+            Rect("TtcHint", cont.Entity, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(202, 22)).Entity.AddComponent<Image>().Sprite = art.Ui("text_touch_to_continue", Color.White);
+        else Label("TtcHint", cont.Entity, "TOUCH TO CONTINUE", 16, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(500, 20), Color.White);
+        var ttcBack = ButtonBox("TTCBackButton", ttc, art.Has("btn_back") ? null : "BACK", new Vector2(0f, 1f), new Vector2(44, -44), new Vector2(48, 48), art.Ui("btn_back", ButtonBlue), 14, art.Pressed("btn_back"));
         ttcBack.Clicked += () => ui.escapeButton();
 
         // gameplay HUD: boxes at the top (resting y -10), controls at the bottom (resting y 6)
         var hud = Stretch("GameOnPanel", canvasEntity);
         ui.GameOnPanel = hud;
-        ui.LifeRect = HudBox("LifeBox", hud, -300, art.Ui("hud_box", Panel));
+        ui.LifeRect = HudBox("LifeBox", hud, -300, 112, art.Ui("hud_lives", Panel));
         ui.Gplifes = Label("LivesText", ui.LifeRect.Entity, "X 3", 16, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 30), Color.White);
-        ui.CoinsRect = HudBox("CoinsBox", hud, -160, art.Ui("hud_box", Panel));
+        ui.CoinsRect = HudBox("CoinsBox", hud, -170, 112, art.Ui("hud_coins", Panel));
         ui.Gpcoins = Label("CoinsText", ui.CoinsRect.Entity, "X 0", 16, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 30), Gold);
-        ui.ScoreRect = HudBox("ScoreBox", hud, 0, art.Ui("hud_box", Panel));
+        ui.ScoreRect = HudBox("ScoreBox", hud, 0, 192, art.Ui("hud_score", Panel));
         ui.Gpscore = Label("ScoreText", ui.ScoreRect.Entity, "SCORE 0", 14, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 30), Color.White);
-        ui.TimerRect = HudBox("TimerBox", hud, 160, art.Ui("hud_box", Panel));
+        ui.TimerRect = HudBox("TimerBox", hud, 170, 112, art.Ui("hud_timer", Panel));
         ui.Gptime = Label("TimeText", ui.TimerRect.Entity, "300", 16, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 30), Color.White);
-        var pause = ButtonBox("PauseButton", hud, "II", new Vector2(0.5f, 1f), new Vector2(300, -10), new Vector2(44, 40), art.Ui("btn_pause", ButtonBlue), 18);
+        var pause = ButtonBox("PauseButton", hud, art.Has("btn_pause") ? null : "II", new Vector2(0.5f, 1f), new Vector2(300, -10), new Vector2(40, 40), art.Ui("btn_pause", ButtonBlue), 18, art.Pressed("btn_pause"));
         pause.Entity.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1f);
         pause.Clicked += () => ui.Pause();
         ui.PauseRect = pause.Entity.GetComponent<RectTransform>();
 
-        ui.LeftBtn = ControlButton("LeftButton", hud, new Vector2(0f, 0f), 70, art.Ui("btn_left", ButtonBlue), "<");
-        ui.RightBtn = ControlButton("RightButton", hud, new Vector2(0f, 0f), 170, art.Ui("btn_right", ButtonBlue), ">");
-        ui.JumpBtn = ControlButton("JumpButton", hud, new Vector2(1f, 0f), -70, art.Ui("btn_jump", ButtonGreen), "A");
-        ui.FireBtnRect = ControlButton("FireButton", hud, new Vector2(1f, 0f), -170, art.Ui("btn_fire", ButtonRed), "B");
+        ui.LeftBtn = ControlButton("LeftButton", hud, new Vector2(0f, 0f), 70, art, "btn_left", ButtonBlue, "<");
+        ui.RightBtn = ControlButton("RightButton", hud, new Vector2(0f, 0f), 170, art, "btn_right", ButtonBlue, ">");
+        ui.JumpBtn = ControlButton("JumpButton", hud, new Vector2(1f, 0f), -70, art, "btn_jump", ButtonGreen, "A");
+        ui.FireBtnRect = ControlButton("FireButton", hud, new Vector2(1f, 0f), -170, art, "btn_fire", ButtonRed, "B");
         ui.FireBtn = ui.FireBtnRect.Entity;
         ui.FireBtn.SetActive(false); // shown while the player holds the fireball power-up
 
@@ -192,24 +205,26 @@ public static class MainScene
         var paused = Stretch("PausedPanel", canvasEntity);
         paused.AddComponent<Image>().Color = Night.WithAlpha(0.6f);
         ui.PausedPanel = paused;
-        var window = Rect("PauseWindow", paused, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-700, 0), new Vector2(300, 280));
-        window.Entity.AddComponent<Image>().Sprite = art.Ui("panel_pause", Panel);
+        var window = Rect("PauseWindow", paused, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-700, 0), new Vector2(288, 256));
+        window.Entity.AddComponent<Image>().Sprite = art.Ui("pause_window", Panel);
         ui.Paused2Panel = window;
-        Label("PausedTitle", window.Entity, "PAUSED", 28, new Vector2(0.5f, 1f), new Vector2(0, -35), new Vector2(260, 34), Gold);
-        var resume = ButtonBox("ResumeButton", window.Entity, "RESUME", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(200, 44), art.Ui("btn_wide", ButtonGreen), 16);
+        if (!art.Has("pause_window")) Label("PausedTitle", window.Entity, "PAUSED", 28, new Vector2(0.5f, 1f), new Vector2(0, -35), new Vector2(260, 34), Gold);
+        var resume = ButtonBox("ResumeButton", window.Entity, art.Has("btn_resume") ? null : "RESUME", new Vector2(0.5f, 0.5f), new Vector2(-80, -30), new Vector2(64, 56), art.Ui("btn_resume", ButtonGreen), 12, art.Pressed("btn_resume"));
         resume.Clicked += () => ui.Pause();
-        var replayBtn = ButtonBox("ReplayButton", window.Entity, "REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0, -25), new Vector2(200, 44), art.Ui("btn_wide", ButtonBlue), 16);
+        var replayBtn = ButtonBox("ReplayButton", window.Entity, art.Has("btn_replay") ? null : "REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(64, 56), art.Ui("btn_replay", ButtonBlue), 12, art.Pressed("btn_replay"));
         replayBtn.Clicked += () => ui.replay();
-        var quit = ButtonBox("QuitButton", window.Entity, "QUIT", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(200, 44), art.Ui("btn_wide", ButtonRed), 16);
+        var quit = ButtonBox("QuitButton", window.Entity, art.Has("btn_home") ? null : "QUIT", new Vector2(0.5f, 0.5f), new Vector2(80, -30), new Vector2(64, 56), art.Ui("btn_home", ButtonRed), 12, art.Pressed("btn_home"));
         quit.Clicked += () => ui.quitToMainMenu();
 
         // game over
         var over = Stretch("GameOverPanel", canvasEntity);
         ui.GameOverPanel = over;
         over.AddComponent<Image>().Color = Night.WithAlpha(0.7f);
-        Label("GameOverTitle", over, "GAME OVER", 40, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 50), ButtonRed);
+        if (!art.Has("gameover_plate")) Label("GameOverTitle", over, "GAME OVER", 40, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 50), ButtonRed);
+        if (art.Has("gameover_plate"))
+            Rect("GameOverPlate", over, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(264, 84)).Entity.AddComponent<Image>().Sprite = art.Ui("gameover_plate", Panel);
         ui.GameOverHiscore = Label("GameOverHiScoreText", over, "Hi Score : 0", 18, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(400, 24), Color.White);
-        var overBtn = ButtonBox("GameOverButton", over, "MAIN MENU", new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(220, 50), art.Ui("btn_wide", ButtonGreen), 18);
+        var overBtn = ButtonBox("GameOverButton", over, art.Has("btn_continue") ? null : "MAIN MENU", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(192, 56), art.Ui("btn_continue", ButtonGreen), 18, art.Pressed("btn_continue"));
         overBtn.Clicked += () => ui.GameOverclicked();
 
         // consent dialogs: their texts are filled at set-up; they open only once their behaviour is in the scene
@@ -226,6 +241,7 @@ public static class MainScene
         // the fader, above everything; it catches the pointer while a fade runs
         var fader = Stretch("Fader", canvasEntity);
         var faderImage = fader.AddComponent<Image>();
+        faderImage.Sprite = art.Has("fader") ? art.Ui("fader", Color.White) : null;
         faderImage.Color = Color.Clear;
         fader.SetActive(false);
         ui.FADER = faderImage;
@@ -234,6 +250,20 @@ public static class MainScene
     }
 
     // ------------------------------------------------------------------ pieces
+
+    /// <summary>The level maps of content/levels, loaded and checked once per run.</summary>
+    private static (Template?[] levels, Vector2[] starts) ShippedLevels(Engine engine)
+    {
+        var content = engine.Options.ContentFolder;
+        if (string.IsNullOrEmpty(content)) return (new Template?[LevelLibrary.IndexCount], new Vector2[LevelLibrary.IndexCount]);
+        var lib = engine.Resources.Load<LevelLibrary>("levels");
+        if (lib == null)
+        {
+            lib = LevelLibrary.Load(engine, Path.Combine(content, "levels"));
+            engine.Resources.Add("levels", lib);
+        }
+        return (lib.levels, lib.PlayerPos);
+    }
 
     private static Template CameraRigTemplate() => new("CameraRig", () =>
     {
@@ -301,12 +331,13 @@ public static class MainScene
     }
 
     /// <summary>A button with an image; its first child is the label text when it has one.</summary>
-    private static Button ButtonBox(string name, Entity parent, string? label, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, int fontSize)
+    private static Button ButtonBox(string name, Entity parent, string? label, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite, int fontSize, Sprite? pressed = null)
     {
         var r = Rect(name, parent, anchor, new Vector2(0.5f, 0.5f), position, size);
         var img = r.Entity.AddComponent<Image>();
         img.Sprite = sprite;
         var b = r.Entity.AddComponent<Button>();
+        b.PressedSprite = pressed;
         if (label != null)
         {
             var l = Rect("Label", r.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
@@ -319,26 +350,25 @@ public static class MainScene
         return b;
     }
 
-    private static Entity LockOverlay(Entity button, Art art)
+    private static Entity LockOverlay(Entity button, Art art, string sprite)
     {
         var r = Rect("Lock", button, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         StretchRect(r);
         var img = r.Entity.AddComponent<Image>();
-        img.Sprite = art.Ui("lock", Night.WithAlpha(0.75f));
-        img.Color = art.Has("lock") ? Color.White : Night.WithAlpha(0.75f);
+        img.Sprite = art.Ui(sprite, Night.WithAlpha(0.75f));
         return r.Entity;
     }
 
-    private static RectTransform HudBox(string name, Entity hud, float x, Sprite? sprite)
+    private static RectTransform HudBox(string name, Entity hud, float x, float width, Sprite? sprite)
     {
-        var r = Rect(name, hud, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -10), new Vector2(130, 36));
+        var r = Rect(name, hud, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -10), new Vector2(width, 40));
         r.Entity.AddComponent<Image>().Sprite = sprite;
         return r;
     }
 
-    private static RectTransform ControlButton(string name, Entity hud, Vector2 anchor, float x, Sprite? sprite, string glyph)
+    private static RectTransform ControlButton(string name, Entity hud, Vector2 anchor, float x, Art art, string sprite, Color fallback, string glyph)
     {
-        var b = ButtonBox(name, hud, glyph, anchor, new Vector2(x, 6), new Vector2(80, 80), sprite, 28);
+        var b = ButtonBox(name, hud, art.Has(sprite) ? null : glyph, anchor, new Vector2(x, 6), new Vector2(80, 80), art.Ui(sprite, fallback), 28, art.Pressed(sprite));
         var r = b.Entity.GetComponent<RectTransform>()!;
         r.Pivot = new Vector2(0.5f, 0f);
         return r;
@@ -353,6 +383,8 @@ public static class MainScene
         public bool Has(string name) => _engine.Resources.Load<Sprite>(name) != null;
 
         public Sprite World(string name, Color fallback) => Get(name, fallback, 16);
+        /// <summary>The pressed look of a button sprite, when the art has one.</summary>
+        public Sprite? Pressed(string name) => _engine.Resources.Load<Sprite>(name + "_pressed");
         public Sprite Ui(string name, Color fallback) => Get(name, fallback, 1);
 
         private Sprite Get(string name, Color fallback, float pixelsPerUnit)
