@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.Numerics;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Level;
@@ -27,27 +26,5 @@ public sealed class PathDefinition : Component
             else if (index >= Points.Length - 1) direction = -1;
             index += direction;
         }
-    }
-
-    /// <summary>
-    /// Lays the waypoints out as child entities ("Point 0", "Point 1", …) at the given world positions,
-    /// replacing any waypoints made this way before. Level loading uses it for polylines.
-    /// </summary>
-    public void SetWaypoints(IReadOnlyList<Vector2> worldPoints)
-    {
-        var points = new Transform[worldPoints.Count];
-        for (int i = 0; i < worldPoints.Count; i++)
-        {
-            var name = "Point " + i;
-            var child = Entity.FindChild(name);
-            if (child == null)
-            {
-                child = new Entity(name);
-                child.Transform.SetParent(Transform, worldPositionStays: false);
-            }
-            child.Transform.Position = new Vector3(worldPoints[i].X, worldPoints[i].Y, 0);
-            points[i] = child.Transform;
-        }
-        Points = points;
     }
 }

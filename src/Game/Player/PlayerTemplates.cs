@@ -1,0 +1,99 @@
+using System.Numerics;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Player;
+
+/// <summary>
+/// The player and the dying figure as templates, with the numbers that set how the player feels.
+/// </summary>
+/// <remarks>
+/// The drive and the jump are fixed by the controller (210 per unit of input over 0.02 s steps is 4.2 units
+/// per second; a jump force of 450 for one 0.02 s step is 9 units per second of impulse per unit of mass).
+/// With a mass of 0.75 the take-off speed is 12 units per second, and a gravity scale of 1.6 (about 15.7 units
+/// per second squared) tops the jump out near 4.5 units after 0.75 s: a jump clears a wall four tiles high
+/// and covers a little more than six tiles of ground. The body is a box with fixed rotation on merged ground
+/// rectangles, so running never catches on tile seams.
+/// </remarks>
+public static class PlayerTemplates
+{
+    public const string PlayerName = "Player";
+    public const string DyingFigureName = "HirtedPlayer";
+
+    public const float Mass = 0.75f;
+    public const float GravityScale = 1.6f;
+    public static readonly Vector2 BodySize = new(0.7f, 0.94f);
+    public const float GroundCheckRadius = 0.12f;
+    /// <summary>The feet: the bottom of the body box.</summary>
+    public const float FeetY = -0.47f;
+    /// <summary>Upward speed of the dying figure's leap.</summary>
+    public const int DeathLeap = 11;
+
+    /// <summary>Sprite names (from the art sheets) the player uses; a missing one draws nothing.</summary>
+    public const string IdleSprite = "player_idle";
+    public const string PoweredIdleSprite = "player_fire_idle";
+    public const string HurtSprite = "player_hurt";
+
+    public static void Register(Engine engine)
+    {
+        engine.Resources.Add(PlayerName, new Template(PlayerName, BuildPlayer));
+        engine.Resources.Add(DyingFigureName, new Template(DyingFigureName, BuildDyingFigure));
+    }
+
+    public static Entity BuildPlayer(Engine engine)
+    {
+        var root = new Entity(PlayerName) { Tag = "Player" };
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.BodyType = BodyType.Dynamic;
+        rb.FixedRotation = true;
+        rb.Mass = Mass;
+        rb.GravityScale = GravityScale;
+        var body = root.AddComponent(new BoxCollider2D { Size = BodySize, Friction = 0f });
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.Sprite = engine.Resources.Load<Sprite>(IdleSprite);
+        sr.SortingOrder = 10;
+        var anim = root.AddComponent<Animator>();
+        anim.ControllerName = "Player";
+
+        var stomper = Child(root, "Head Stomper", new Vector2(0, FeetY - 0.06f));
+        stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
+        stomper.SetActive(false);
+        var ground = Child(root, "GroundCheck", new Vector2(0, FeetY));
+        var fire = Child(root, "FirePoint", new Vector2(0.45f, 0.05f));
+        var head = Child(root, "HeadCollider", new Vector2(0, -FeetY));
+        head.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
+
+        var pc = root.AddComponent<PlayerController>();
+        pc.groundCheck = ground;
+        pc.groundCheckRadius = GroundCheckRadius;
+        pc.whatIsGround = LayerMask.Of(Layers.Ground);
+        pc.firePoint = fire;
+        pc.headCollider = head;
+        pc.edgeCol = body;
+        pc.fireBall = engine.Resources.Load<Template>("fireBall");
+        return root;
+    }
+
+    public static Entity BuildDyingFigure(Engine engine)
+    {
+        var root = new Entity(DyingFigureName);
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.BodyType = BodyType.Kinematic;
+        rb.FixedRotation = true;
+        rb.GravityScale = GravityScale;
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.Sprite = engine.Resources.Load<Sprite>(HurtSprite);
+        sr.SortingOrder = 20;
+        var jump = root.AddComponent<JumpOnDeath>();
+        jump.jumpHeight = DeathLeap;
+        jump.idleSprite2 = sr.Sprite;
+        return root;
+    }
+
+    private static Entity Child(Entity parent, string name, Vector2 at)
+    {
+        var e = new Entity(name);
+        e.Transform.LocalPosition = new Vector3(at, 0);
+        e.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return e;
+    }
+}
