@@ -12,7 +12,8 @@ namespace ThreeCastles.Game.Player;
 /// With a mass of 0.75 the take-off speed is 12 units per second, and a gravity scale of 1.6 (about 15.7 units
 /// per second squared) tops the jump out near 4.5 units after 0.75 s: a jump clears a wall four tiles high
 /// and covers a little more than six tiles of ground. The body is a box with fixed rotation on merged ground
-/// rectangles, so running never catches on tile seams.
+/// rectangles (merged rows of tiles), with a flat wedge for feet that rides over the joints between separate
+/// ground pieces.
 /// </remarks>
 public static class PlayerTemplates
 {
@@ -47,7 +48,7 @@ public static class PlayerTemplates
         rb.FixedRotation = true;
         rb.Mass = Mass;
         rb.GravityScale = GravityScale;
-        var body = root.AddComponent(new BoxCollider2D { Size = BodySize, Friction = 0f });
+        var body = root.AddComponent(new PolygonCollider2D { Points = BodyOutline(), Friction = 0f });
         var sr = root.AddComponent<SpriteRenderer>();
         sr.Sprite = engine.Resources.Load<Sprite>(IdleSprite);
         sr.SortingOrder = 10;
@@ -87,6 +88,26 @@ public static class PlayerTemplates
         jump.jumpHeight = DeathLeap;
         jump.idleSprite2 = sr.Sprite;
         return root;
+    }
+
+    /// <summary>
+    /// The feet are a very flat wedge: each bottom corner is cut back this far and this high, so that where two
+    /// ground pieces meet (bricks in a row, a platform beside the ground) the body slides up over the joint by a
+    /// hair instead of catching on it. The head's corners are cut more, so a jump that grazes a ledge slips past.
+    /// </summary>
+    public const float FootCut = 0.3f;
+    public const float FootCutHeight = 0.015f;
+    public const float HeadCut = 0.1f;
+
+    /// <summary>The body outline: a box of <see cref="BodySize"/> with its corners cut, eight points counter-clockwise.</summary>
+    public static Vector2[] BodyOutline()
+    {
+        float w = BodySize.X / 2, h = BodySize.Y / 2;
+        return new[]
+        {
+            new Vector2(-w + FootCut, -h), new Vector2(w - FootCut, -h), new Vector2(w, -h + FootCutHeight), new Vector2(w, h - HeadCut),
+            new Vector2(w - HeadCut, h), new Vector2(-w + HeadCut, h), new Vector2(-w, h - HeadCut), new Vector2(-w, -h + FootCutHeight),
+        };
     }
 
     private static Entity Child(Entity parent, string name, Vector2 at)

@@ -89,7 +89,7 @@ internal sealed class PlayFixture
         return Player;
     }
 
-    public Collider2D PlayerBody => Player.Entity.GetComponent<BoxCollider2D>()!;
+    public Collider2D PlayerBody => Player.edgeCol!;
 
     public Entity Spawn(string template, Vector3 at) =>
         Engine.Instantiate(Engine.Resources.Load<Template>(template)!, at);
