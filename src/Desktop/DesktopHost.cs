@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using ThreeCastles.Platform;
 using static Raylib_cs.Raylib;
@@ -8,61 +9,105 @@ namespace ThreeCastles.Desktop;
 /// <summary>
 /// The window: 1280×720, resizable, 60 frames a second. The simulation advances in fixed 1/60 s frames
 /// whatever the drawing speed (catching up after a slow frame, waiting after a fast one).
+/// F11 or Alt+Enter toggles fullscreen, F3 the physics debug overlay; Escape belongs to the game.
 /// </summary>
 public sealed class DesktopHost
 {
     private readonly Engine _engine;
+    private readonly Func<Vector2, Vector2> _worldToWindow;
+    private RaylibRenderer? _renderer;
+    private bool _physicsOverlay;
 
-    public DesktopHost(Engine engine) { _engine = engine; }
+    public DesktopHost(Engine engine)
+    {
+        _engine = engine;
+        _worldToWindow = WorldToWindow;
+    }
 
-    public int Run(int? frames)
+    private Vector2 WorldToWindow(Vector2 world) => _renderer?.WorldToWindow(world) ?? Vector2.Zero;
+
+    /// <summary>
+    /// Runs until the window closes or the game quits; with <paramref name="frames"/>, after that many frames.
+    /// With <paramref name="screenshotPath"/>, the last frame is saved there as PNG, as it appears in the window.
+    /// </summary>
+    public int Run(int? frames, string? screenshotPath = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(1280, 720, "Three Castles");
+        SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
+        using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
+        var renderModule = _engine.GetModule<RenderModule>();
+        _renderer = new RaylibRenderer(_engine);
+        renderModule.Capture = _renderer;
+        var input = new RaylibInput();
         var clock = Stopwatch.StartNew();
         double simulated = 0;
         int ran = 0;
+        int result = 0;
+        if (frames.HasValue && frames.Value <= 0) frames = 1;
         try
         {
             while (!WindowShouldClose() && !_engine.HasQuit)
             {
                 if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
                     ToggleBorderlessWindowed();
-                _engine.Screen.Width = GetRenderWidth();
-                _engine.Screen.Height = GetRenderHeight();
+                if (IsKeyPressed(KeyboardKey.F3)) _physicsOverlay = !_physicsOverlay;
+                int w = GetRenderWidth(), h = GetRenderHeight();
+                _engine.Screen.Width = w;
+                _engine.Screen.Height = h;
+                _engine.Screen.Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
+                input.Feed(_engine);
+
                 double now = clock.Elapsed.TotalSeconds;
                 // catch up at most a few frames after a stall, never run ahead of the clock
                 if (now - simulated > 0.25) simulated = now - 0.25;
                 int steps = 0;
+                bool lastFrame = false;
                 while (simulated + Engine.FrameDuration <= now + 1e-4 && steps < 4)
                 {
                     _engine.Tick();
                     simulated += Engine.FrameDuration;
                     steps++;
                     ran++;
-                    if (frames.HasValue && ran >= frames.Value) _engine.Quit();
+                    if (frames.HasValue && ran >= frames.Value) { lastFrame = true; break; }
                     if (_engine.HasQuit) break;
                 }
+
+                var list = renderModule.DrawList;
+                _renderer.RenderWorld(list, w, h);
+                if (lastFrame && screenshotPath != null) result = SaveScreenshot(list, w, h, screenshotPath);
                 BeginDrawing();
-                ClearBackground(new Raylib_cs.Color(92, 148, 252, 255));
-                DrawText("Three Castles", 40, 40, 40, Raylib_cs.Color.White);
-                var mover = _engine.Find("Mover");
-                if (mover != null)
-                {
-                    var p = mover.Transform.Position;
-                    DrawRectangle(560 + (int)(p.X * 40), 340, 64, 64, Raylib_cs.Color.Gold);
-                }
+                _renderer.Compose(list, w, h, _physicsOverlay, _worldToWindow);
                 EndDrawing();
+                if (lastFrame) break;
             }
         }
         finally
         {
             _engine.DoQuit();
+            renderModule.Capture = null;
+            _renderer.Dispose();
             CloseWindow();
         }
-        return 0;
+        return result;
+    }
+
+    private int SaveScreenshot(DrawList list, int w, int h, string path)
+    {
+        try
+        {
+            var pixels = _renderer!.CaptureFrame(list, w, h, _physicsOverlay, _worldToWindow, out int pw, out int ph);
+            Png.Save(path, pw, ph, pixels);
+            _engine.Log.Info($"screenshot: {Path.GetFullPath(path)} ({pw}x{ph})");
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _engine.Log.Error($"screenshot: cannot write {path}: {ex.Message}");
+            return 1;
+        }
     }
 }

@@ -11,9 +11,10 @@ public static class Program
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then quit." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep settings and the log in this folder." };
         var seed = new Option<int>("--seed") { Description = "Seed of the run's random numbers.", DefaultValueFactory = _ => 12345 };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame (see --frames) to this PNG file, then quit." };
         var root = new RootCommand("Three Castles: a side-scrolling platform game.")
         {
-            headless, frames, dataDir, seed,
+            headless, frames, dataDir, seed, screenshot,
         };
         root.SetAction(parse =>
         {
@@ -23,6 +24,7 @@ public static class Program
                 Frames = parse.GetValue(frames),
                 DataDir = parse.GetValue(dataDir),
                 Seed = parse.GetValue(seed),
+                Screenshot = parse.GetValue(screenshot),
             };
             return Run(options);
         });
@@ -41,6 +43,7 @@ public static class Program
         GameSetup.Register(engine);
         if (o.Headless)
         {
+            if (o.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless.");
             new HeadlessHost(engine).Run(o.Frames ?? 600);
             return 0;
         }
@@ -50,7 +53,7 @@ public static class Program
             Console.Error.WriteLine("Three Castles needs a display (DISPLAY is not set). Use --headless to run without a window.");
             return 2;
         }
-        return new DesktopHost(engine).Run(o.Frames);
+        return new DesktopHost(engine).Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
     }
 }
 
@@ -60,4 +63,6 @@ public sealed class RunOptions
     public int? Frames { get; set; }
     public string? DataDir { get; set; }
     public int Seed { get; set; } = 12345;
+    /// <summary>PNG file for the last frame of a windowed run.</summary>
+    public string? Screenshot { get; set; }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using ThreeCastles.Platform;
+using static Raylib_cs.Raylib;
+
+namespace ThreeCastles.Desktop;
+
+/// <summary>Feeds the keyboard, gamepad 0 and the mouse into the engine's input between frames.</summary>
+internal sealed class RaylibInput
+{
+    private static readonly (KeyboardKey From, Key To)[] Keys =
+    {
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
+        (KeyboardKey.P, Key.P), (KeyboardKey.K, Key.K), (KeyboardKey.X, Key.X), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.C, Key.C), (KeyboardKey.M, Key.M), (KeyboardKey.R, Key.R),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
+        (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+        (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+        (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
+        (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
+    };
+
+    private static readonly (GamepadButton From, Key To)[] Pad =
+    {
+        (GamepadButton.RightFaceDown, Key.PadA), (GamepadButton.RightFaceRight, Key.PadB),
+        (GamepadButton.RightFaceLeft, Key.PadX), (GamepadButton.RightFaceUp, Key.PadY),
+        (GamepadButton.LeftFaceLeft, Key.PadLeft), (GamepadButton.LeftFaceRight, Key.PadRight),
+        (GamepadButton.LeftFaceUp, Key.PadUp), (GamepadButton.LeftFaceDown, Key.PadDown),
+        (GamepadButton.MiddleRight, Key.PadStart), (GamepadButton.MiddleLeft, Key.PadSelect),
+        (GamepadButton.LeftTrigger1, Key.PadL1), (GamepadButton.RightTrigger1, Key.PadR1),
+    };
+
+    private bool _focused = true;
+
+    /// <summary>Samples the devices (raylib polls them inside EndDrawing) and hands the state to the engine.</summary>
+    public void Feed(Engine engine)
+    {
+        var input = engine.Input;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var (from, to) = Keys[i];
+            // two raylib keys feed Enter: either one holds it
+            if (to == Key.Enter) input.SetKey(to, IsKeyDown(KeyboardKey.Enter) || IsKeyDown(KeyboardKey.KpEnter));
+            else input.SetKey(to, IsKeyDown(from));
+        }
+        // a key pressed and released between two frames shows only in the queue
+        int code;
+        while ((code = GetKeyPressed()) != 0)
+        {
+            var k = Map((KeyboardKey)code);
+            if (k != Key.None && !input.GetKey(k)) input.TapKey(k);
+        }
+        bool pad = IsGamepadAvailable(0);
+        for (int i = 0; i < Pad.Length; i++)
+            input.SetKey(Pad[i].To, pad && IsGamepadButtonDown(0, Pad[i].From));
+
+        // mouse in window pixels of the framebuffer
+        var m = GetMousePosition();
+        int sw = GetScreenWidth(), sh = GetScreenHeight();
+        if (sw > 0 && sh > 0) m *= new Vector2((float)GetRenderWidth() / sw, (float)GetRenderHeight() / sh);
+        input.SetPointer(m, IsMouseButtonDown(MouseButton.Left));
+
+        bool focused = IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            if (!focused) input.ReleaseAll();
+            engine.SetFocus(focused);
+        }
+    }
+
+    internal static Key Map(KeyboardKey k)
+    {
+        for (int i = 0; i < Keys.Length; i++) if (Keys[i].From == k) return Keys[i].To;
+        return Key.None;
+    }
+}

@@ -1,0 +1,298 @@
+using System.Numerics;
+
+namespace ThreeCastles.Platform;
+
+/// <summary>An axis-aligned rectangle of the world seen by a camera.</summary>
+public readonly struct WorldView
+{
+    public WorldView(Vector2 center, Vector2 halfSize) { Center = center; HalfSize = halfSize; }
+    public Vector2 Center { get; }
+    public Vector2 HalfSize { get; }
+    public Vector2 Min => Center - HalfSize;
+    public Vector2 Max => Center + HalfSize;
+
+    public bool Overlaps(Vector2 min, Vector2 max) =>
+        min.X <= Center.X + HalfSize.X && max.X >= Center.X - HalfSize.X &&
+        min.Y <= Center.Y + HalfSize.Y && max.Y >= Center.Y - HalfSize.Y;
+}
+
+/// <summary>Sorting layers by name, drawn in this order (back to front). Unknown names draw on "Default".</summary>
+public static class SortingLayers
+{
+    private static readonly string[] Order = { "Background", "Default", "Foreground", "UI" };
+    public static IReadOnlyList<string> Names => Order;
+    public const int DefaultIndex = 1;
+
+    public static int IndexOf(string? name)
+    {
+        if (name == null) return DefaultIndex;
+        for (int i = 0; i < Order.Length; i++) if (string.Equals(Order[i], name, StringComparison.Ordinal)) return i;
+        return DefaultIndex;
+    }
+}
+
+/// <summary>Something drawn by a world-space draw pass that is not a <see cref="Renderer"/> (world text, debug shapes).</summary>
+public interface IWorldDrawer
+{
+    void DrawWorld(RenderModule renderer, in WorldView view);
+}
+
+/// <summary>
+/// Base of everything drawn in the world: sorting layer and order, and whether the main camera saw it in the last
+/// drawn frame. When a renderer leaves the view every component of its entity gets OnBecameInvisible once;
+/// OnBecameVisible when it comes back.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private string _sortingLayer = "Default";
+
+    public string SortingLayer
+    {
+        get => _sortingLayer;
+        set { _sortingLayer = value ?? "Default"; LayerIndex = SortingLayers.IndexOf(_sortingLayer); }
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// Whether the main camera saw it in the last drawn frame. True until first judged (and while the scene has no
+    /// camera); false while the renderer is disabled or its entity inactive.
+    /// </summary>
+    public bool IsVisible { get; internal set; } = true;
+
+    internal int LayerIndex { get; private set; } = SortingLayers.DefaultIndex;
+    internal int Slot = -1;
+    internal bool Judged;
+
+    /// <summary>World-space bounds; false when there is nothing to draw.</summary>
+    internal abstract bool GetBounds(out Vector2 min, out Vector2 max);
+    internal abstract void Draw(RenderModule module, in WorldView view);
+
+    /// <summary>World-space bounds of what it draws (zero size at the entity when it draws nothing).</summary>
+    public (Vector2 Min, Vector2 Max) Bounds
+    {
+        get
+        {
+            if (GetBounds(out var min, out var max)) return (min, max);
+            var p = Transform.Position2;
+            return (p, p);
+        }
+    }
+
+    protected override void OnEnable() => Engine.GetModule<RenderModule>().Add(this);
+
+    protected override void OnDisable()
+    {
+        var module = Entity.Engine?.FindModule<RenderModule>();
+        module?.Remove(this);
+    }
+}
+
+/// <summary>
+/// Builds the frame's world draw list from the active scene and judges what the main camera sees.
+/// Runs in the late frame, after every component has moved. Draws nothing itself: hosts read <see cref="DrawList"/>.
+/// </summary>
+public sealed class RenderModule : EngineModule
+{
+    private readonly List<Renderer> _renderers = new(256);
+    private readonly List<Camera> _cameras = new(4);
+    private readonly List<IWorldDrawer> _drawers = new(8);
+    private readonly List<Renderer> _becameVisible = new(32);
+    private readonly List<Renderer> _becameInvisible = new(32);
+    private int _sequence;
+    private List<DrawCommand>? _target;
+
+    private static readonly Comparison<DrawCommand> WorldOrder = CompareWorld;
+
+    /// <summary>What the host draws this frame. World is rebuilt here every frame; Screen belongs to the UI layer.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Optional backend that renders a camera into an image (the desktop host sets it).</summary>
+    public ICameraCapture? Capture { get; set; }
+
+    /// <summary>The first enabled camera marked main, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < _cameras.Count; i++)
+                if (_cameras[i].IsMain && _cameras[i].IsActiveAndEnabled) return _cameras[i];
+            return null;
+        }
+    }
+
+    public int RendererCount => _renderers.Count;
+
+    /// <summary>Renders <paramref name="camera"/> into RGBA pixels (row 0 at the top); null where there is no GPU (headless).</summary>
+    public Texture2D? RenderCameraToImage(Camera camera, int width, int height) =>
+        width <= 0 || height <= 0 ? null : Capture?.RenderCamera(camera, width, height);
+
+    public void AddWorldDrawer(IWorldDrawer drawer) { if (!_drawers.Contains(drawer)) _drawers.Add(drawer); }
+    public void RemoveWorldDrawer(IWorldDrawer drawer) => _drawers.Remove(drawer);
+
+    /// <summary>Adds a world command; its order key is made from the sorting layer, the order and the submission order.</summary>
+    public void Submit(in DrawCommand command, int layerIndex, int sortingOrder, float depth)
+    {
+        var c = command;
+        c.Order = MakeOrder(layerIndex, sortingOrder, _sequence++);
+        c.Depth = depth;
+        (_target ?? DrawList.World).Add(c);
+    }
+
+    public void Submit(in DrawCommand command, string sortingLayer, int sortingOrder, float depth = 0f) =>
+        Submit(command, SortingLayers.IndexOf(sortingLayer), sortingOrder, depth);
+
+    internal static long MakeOrder(int layer, int order, int sequence) =>
+        ((long)(layer & 0xFF) << 56) | ((long)(uint)(order ^ int.MinValue) << 24) | (long)(sequence & 0xFFFFFF);
+
+    // Sorting layer, then order, then farther first (the camera looks along +z), then submission order.
+    private static int CompareWorld(DrawCommand a, DrawCommand b)
+    {
+        long ka = a.Order >>> 24, kb = b.Order >>> 24;
+        if (ka != kb) return ka < kb ? -1 : 1;
+        if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
+        long sa = a.Order & 0xFFFFFF, sb = b.Order & 0xFFFFFF;
+        return sa.CompareTo(sb);
+    }
+
+    internal void Add(Renderer r)
+    {
+        if (r.Slot >= 0) return;
+        r.Slot = _renderers.Count;
+        _renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        int slot = r.Slot;
+        if (slot < 0) return;
+        int last = _renderers.Count - 1;
+        var moved = _renderers[last];
+        _renderers[slot] = moved;
+        moved.Slot = slot;
+        _renderers.RemoveAt(last);
+        r.Slot = -1;
+        if (r.Judged && r.IsVisible && r.Entity.ActiveInHierarchy && !r.IsDestroyed) _becameInvisible.Add(r); // switched off while on screen
+        if (r.Judged) r.IsVisible = false;
+    }
+
+    internal void AddCamera(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+
+    protected internal override void LateFrame() => Build();
+
+    /// <summary>Rebuilds the world draw list and fires the view callbacks (the late frame does this).</summary>
+    public void Build()
+    {
+        var list = DrawList;
+        list.World.Clear();
+        _sequence = 0;
+        var cam = MainCamera;
+        if (cam == null)
+        {
+            // no camera, nothing judged: states stay as they are
+            list.HasCamera = false;
+            FireCallbacks();
+            return;
+        }
+        var view = cam.View;
+        list.HasCamera = true;
+        list.CameraPosition = view.Center;
+        list.CameraHalfHeight = view.HalfSize.Y;
+        list.CameraAspect = cam.Aspect;
+        list.Background = cam.Background;
+
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            bool seen = r.GetBounds(out var min, out var max) && view.Overlaps(min, max);
+            if (!r.Judged)
+            {
+                r.Judged = true;
+                r.IsVisible = seen;
+            }
+            else if (seen != r.IsVisible)
+            {
+                r.IsVisible = seen;
+                // switched off and on again within one frame while in view: no net change to report
+                if (seen && _becameInvisible.Remove(r)) { }
+                else (seen ? _becameVisible : _becameInvisible).Add(r);
+            }
+            if (seen) r.Draw(this, view);
+        }
+        for (int i = 0; i < _drawers.Count; i++) _drawers[i].DrawWorld(this, view);
+        list.World.Sort(WorldOrder);
+        FireCallbacks();
+    }
+
+    /// <summary>
+    /// Collects the sorted world commands of what lies inside <paramref name="view"/> into <paramref name="into"/>
+    /// (an off-screen shot through another camera). Judges nothing and fires no callbacks.
+    /// </summary>
+    public void CollectWorld(in WorldView view, List<DrawCommand> into)
+    {
+        into.Clear();
+        var saved = _sequence;
+        _target = into;
+        _sequence = 0;
+        try
+        {
+            for (int i = 0; i < _renderers.Count; i++)
+            {
+                var r = _renderers[i];
+                if (r.GetBounds(out var min, out var max) && view.Overlaps(min, max)) r.Draw(this, view);
+            }
+            for (int i = 0; i < _drawers.Count; i++) _drawers[i].DrawWorld(this, view);
+        }
+        finally
+        {
+            _target = null;
+            _sequence = saved;
+        }
+        into.Sort(WorldOrder);
+    }
+
+    private void FireCallbacks()
+    {
+        // callbacks may switch renderers on or off, so they run after the pass, from copies of the lists' contents
+        for (int i = 0; i < _becameInvisible.Count; i++)
+        {
+            var r = _becameInvisible[i];
+            if (!r.IsVisible) Notify(r.Entity, false);
+        }
+        _becameInvisible.Clear();
+        for (int i = 0; i < _becameVisible.Count; i++)
+        {
+            var r = _becameVisible[i];
+            if (r.IsVisible) Notify(r.Entity, true);
+        }
+        _becameVisible.Clear();
+    }
+
+    private static void Notify(Entity e, bool visible)
+    {
+        if (e.IsDestroyed || !e.ActiveInHierarchy) return;
+        var comps = e.Components;
+        int n = comps.Count;
+        for (int i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            if (visible) c.CallOnBecameVisible(); else c.CallOnBecameInvisible();
+        }
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        _becameInvisible.Clear();
+        _becameVisible.Clear();
+        DrawList.World.Clear();
+    }
+}
+
+/// <summary>Renders a camera into pixels off screen (the desktop backend; absent headless).</summary>
+public interface ICameraCapture
+{
+    /// <summary>RGBA pixels of <paramref name="width"/>×<paramref name="height"/>, row 0 at the top.</summary>
+    Texture2D RenderCamera(Camera camera, int width, int height);
+}

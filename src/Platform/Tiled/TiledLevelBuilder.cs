@@ -1,0 +1,478 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace ThreeCastles.Platform;
+
+/// <summary>How maps become levels: units, the classes with a meaning of their own, what a level must contain.</summary>
+public sealed class TiledLevelOptions
+{
+    /// <summary>Map pixels per world unit.</summary>
+    public float PixelsPerUnit { get; set; } = 16f;
+    /// <summary>Classes of the point that gives the player's start instead of spawning anything.</summary>
+    public HashSet<string> PlayerStartClasses { get; } = new(StringComparer.Ordinal) { "Player start", "PlayerStart" };
+    /// <summary>Class of the polygon that becomes the camera boundary child.</summary>
+    public string BorderClass { get; set; } = "LevelBorder";
+    public bool RequireBorder { get; set; } = true;
+    public bool RequireStart { get; set; } = true;
+    /// <summary>The tile layer whose solid tiles collide; other tile layers are only drawn.</summary>
+    public string GroundLayer { get; set; } = "Ground";
+    /// <summary>Tileset tile property making a tile solid ground.</summary>
+    public string SolidProperty { get; set; } = "solid";
+    /// <summary>Tileset tile property making a tile a platform solid from above only.</summary>
+    public string OneWayProperty { get; set; } = "oneway";
+}
+
+/// <summary>A map checked and turned into a level template.</summary>
+public sealed class TiledLevel
+{
+    public required string File { get; init; }
+    public required TiledMap Map { get; init; }
+    public required Template Template { get; init; }
+    /// <summary>Where the player starts, in world units.</summary>
+    public Vector2 PlayerStart { get; init; }
+    public bool HasPlayerStart { get; init; }
+    /// <summary>The level border's points in world units (empty without a border).</summary>
+    public Vector2[] BorderPoints { get; init; } = Array.Empty<Vector2>();
+    /// <summary>The border object, for errors that name it.</summary>
+    public TiledObject? BorderObject { get; init; }
+    /// <summary>The map properties "world" and "level", when present.</summary>
+    public int? World { get; init; }
+    public int? Level { get; init; }
+    /// <summary>Classes of the objects the map spawns (for checks such as "has an exit").</summary>
+    public IReadOnlyCollection<string> Classes { get; init; } = Array.Empty<string>();
+}
+
+/// <summary>
+/// Turns a <see cref="TiledMap"/> into a level <see cref="Template"/>: a root entity at (0, 0) holding one entity per tile layer
+/// (its <see cref="TileGrid"/> and, for the tile layer named "Ground", merged box colliders on the collision layer "Ground" for solid tiles), one entity per object cloned
+/// from the template named by the object's class, and the "Level Border" child. World units: 16 map pixels each, y up,
+/// the map's bottom-left corner at (0, 0).
+/// </summary>
+public static class TiledLevelBuilder
+{
+    public const string BorderEntityName = "Level Border";
+    public const string BorderTag = "LevelBorder";
+
+    /// <summary>Loads, checks and builds a map file. Throws <see cref="TiledMapException"/> for any fault.</summary>
+    public static TiledLevel Load(string path, Engine engine, TiledLevelOptions? options = null) =>
+        Compile(TmxReader.Load(path), engine, options);
+
+    /// <summary>
+    /// Checks a map against the templates registered in <paramref name="engine"/>'s resources and builds it once
+    /// outside the scene, so a bad property or link is refused now rather than when the level is played.
+    /// </summary>
+    public static TiledLevel Compile(TiledMap map, Engine engine, TiledLevelOptions? options = null)
+    {
+        options ??= new TiledLevelOptions();
+        var file = map.File;
+        float ppu = options.PixelsPerUnit;
+        var objects = new List<TiledObject>(map.AllObjects());
+        var byId = new Dictionary<int, TiledObject>();
+        foreach (var o in objects)
+        {
+            if (!byId.TryAdd(o.Id, o)) throw new TiledMapException(file, "two objects share this id", o);
+        }
+
+        Vector2? start = null;
+        TiledObject? border = null;
+        var spawned = new List<(TiledObject obj, Template template)>();
+        var classes = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var o in objects)
+        {
+            var cls = o.Class;
+            if (cls.Length == 0 && o.Shape == TiledObjectShape.Tile) cls = TileClass(map, o.Gid);
+            if (options.PlayerStartClasses.Contains(cls))
+            {
+                if (start != null) throw new TiledMapException(file, "a second player start (a map has exactly one)", o);
+                start = ToWorld(map, o.X, o.Y, ppu);
+                continue;
+            }
+            if (cls == options.BorderClass)
+            {
+                if (border != null) throw new TiledMapException(file, "a second level border (a map has exactly one)", o);
+                if (o.Shape != TiledObjectShape.Polygon) throw new TiledMapException(file, "the level border must be a polygon", o);
+                if (o.Points.Length < 4) throw new TiledMapException(file, $"the level border has {o.Points.Length} points; it needs at least four", o);
+                border = o;
+                continue;
+            }
+            if (cls.Length == 0) throw new TiledMapException(file, "the object has no class: set its Class to the template it stands for", o);
+            if (o.Shape == TiledObjectShape.Text) throw new TiledMapException(file, "text objects are not used in levels", o);
+            var template = engine.Resources.Load<Template>(cls)
+                ?? throw new TiledMapException(file, $"unknown class '{cls}': no template of that name is registered", o);
+            classes.Add(cls);
+            spawned.Add((o, template));
+        }
+        if (options.RequireBorder && border == null)
+            throw new TiledMapException(file, $"no level border: draw a polygon of class '{options.BorderClass}' around the playing area");
+        if (options.RequireStart && start == null)
+            throw new TiledMapException(file, "no player start: place a point of class 'Player start'");
+
+        // object links must point at objects that exist as entities
+        foreach (var (o, _) in spawned)
+            foreach (var p in o.Properties.Items)
+            {
+                if (p.Type != TiledPropertyType.Object || p.ObjectId == 0) continue;
+                if (!byId.TryGetValue(p.ObjectId, out var target))
+                    throw new TiledMapException(file, $"property '{p.Name}' links to object {p.ObjectId}, which is not in the map", o);
+                if (options.PlayerStartClasses.Contains(target.Class))
+                    throw new TiledMapException(file, $"property '{p.Name}' links to the player start, which is not an entity", o);
+            }
+
+        var colliders = SolidRects(map, options);
+        var name = Path.GetFileNameWithoutExtension(file);
+        var ctx = new BuildContext(map, options, spawned, border, colliders, name);
+        var tpl = new Template(name, e => ctx.Build(e));
+        ctx.Build(engine); // trial build: property and link errors surface at load time
+
+        return new TiledLevel
+        {
+            File = file,
+            Map = map,
+            Template = tpl,
+            PlayerStart = start ?? Vector2.Zero,
+            HasPlayerStart = start != null,
+            BorderPoints = border == null ? Array.Empty<Vector2>() : BorderWorldPoints(map, border, ppu),
+            BorderObject = border,
+            World = map.Properties.GetInt("world"),
+            Level = map.Properties.GetInt("level"),
+            Classes = classes,
+        };
+    }
+
+    private static Vector2[] BorderWorldPoints(TiledMap map, TiledObject border, float ppu)
+    {
+        var pts = new Vector2[border.Points.Length];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            var p = Rotate(border.Points[i], border.Rotation);
+            pts[i] = ToWorld(map, border.X + p.X, border.Y + p.Y, ppu);
+        }
+        return pts;
+    }
+
+    private static string TileClass(TiledMap map, uint gid)
+    {
+        var (set, id) = map.Resolve(gid);
+        return set?.Tile(id)?.Class ?? "";
+    }
+
+    /// <summary>Map pixels (y down, top-left origin) to world units (y up, bottom-left origin).</summary>
+    public static Vector2 ToWorld(TiledMap map, float px, float py, float ppu) => new(px / ppu, (map.PixelHeight - py) / ppu);
+
+    // ------------------------------------------------------------------ tile colliders
+
+    internal readonly record struct TileRect(int Layer, int X, int Row, int W, int H, bool OneWay);
+
+    /// <summary>
+    /// Solid tiles merged into rectangles: horizontal runs, then runs of the same span stacked on the rows below.
+    /// One-way tiles are merged along rows only (only their tops matter). Rows counted from the top.
+    /// </summary>
+    internal static List<TileRect> SolidRects(TiledMap map, TiledLevelOptions options)
+    {
+        var result = new List<TileRect>();
+        for (int li = 0; li < map.Layers.Count; li++)
+        {
+            if (map.Layers[li] is not TiledTileLayer layer || layer.Name != options.GroundLayer) continue;
+            var kind = new byte[layer.Width * layer.Height]; // 0 empty, 1 solid, 2 one-way
+            bool any = false;
+            for (int i = 0; i < kind.Length; i++)
+            {
+                uint gid = layer.Gids[i] & TiledMap.GidMask;
+                if (gid == 0) continue;
+                var (set, id) = map.Resolve(gid);
+                if (set == null || (set.TileCount > 0 && id >= set.TileCount))
+                    throw new TiledMapException(map.File, $"tile layer '{layer.Name}': tile id {gid} at column {i % layer.Width}, row {i / layer.Width} belongs to no tileset");
+                var tile = set.Tile(id);
+                if (tile == null) continue;
+                if (tile.Properties.GetBool(options.OneWayProperty)) { kind[i] = 2; any = true; }
+                else if (tile.Properties.GetBool(options.SolidProperty)) { kind[i] = 1; any = true; }
+            }
+            if (!any) continue;
+            var open = new List<TileRect>(); // solid rectangles that reached the previous row
+            for (int row = 0; row < layer.Height; row++)
+            {
+                var next = new List<TileRect>();
+                int x = 0;
+                while (x < layer.Width)
+                {
+                    byte k = kind[row * layer.Width + x];
+                    if (k == 0) { x++; continue; }
+                    int x0 = x;
+                    while (x < layer.Width && kind[row * layer.Width + x] == k) x++;
+                    int w = x - x0;
+                    if (k == 2) { result.Add(new TileRect(li, x0, row, w, 1, true)); continue; }
+                    int match = open.FindIndex(r => r.X == x0 && r.W == w);
+                    if (match >= 0) { next.Add(open[match] with { H = open[match].H + 1 }); open.RemoveAt(match); }
+                    else next.Add(new TileRect(li, x0, row, w, 1, false));
+                }
+                result.AddRange(open);
+                open = next;
+            }
+            result.AddRange(open);
+        }
+        return result;
+    }
+
+    // ------------------------------------------------------------------ building
+
+    private sealed class BuildContext
+    {
+        private readonly TiledMap _map;
+        private readonly TiledLevelOptions _options;
+        private readonly List<(TiledObject obj, Template template)> _spawned;
+        private readonly TiledObject? _border;
+        private readonly List<TileRect> _rects;
+        private readonly string _name;
+
+        public BuildContext(TiledMap map, TiledLevelOptions options, List<(TiledObject, Template)> spawned, TiledObject? border, List<TileRect> rects, string name)
+        {
+            _map = map; _options = options; _spawned = spawned; _border = border; _rects = rects; _name = name;
+        }
+
+        private float Ppu => _options.PixelsPerUnit;
+
+        public Entity Build(Engine engine)
+        {
+            var root = new Entity(_name);
+            var tw = _map.TileWidth / Ppu;
+            var th = _map.TileHeight / Ppu;
+            for (int li = 0; li < _map.Layers.Count; li++)
+            {
+                if (_map.Layers[li] is not TiledTileLayer layer) continue;
+                var e = new Entity(layer.Name);
+                var origin = new Vector2(layer.OffsetPx.X / Ppu, -layer.OffsetPx.Y / Ppu);
+                var grid = new TileGrid
+                {
+                    Width = layer.Width, Height = layer.Height, TileSize = new Vector2(tw, th), Origin = origin,
+                    Opacity = layer.Opacity, Visible = layer.Visible, Map = _map, Gids = FlipRows(layer),
+                };
+                e.AddComponent(grid);
+                // the layer's bottom-left corner: a layer shorter than the map still hangs from the map's top
+                float bottom = (_map.Height - layer.Height) * th + origin.Y;
+                Entity? oneWay = null;
+                foreach (var r in _rects)
+                {
+                    if (r.Layer != li) continue;
+                    e.Layer = Layers.Ground;
+                    var size = new Vector2(r.W * tw, r.H * th);
+                    var centre = new Vector2(origin.X + (r.X + r.W / 2f) * tw, bottom + (layer.Height - r.Row - r.H / 2f) * th);
+                    if (r.OneWay)
+                    {
+                        if (oneWay == null)
+                        {
+                            oneWay = new Entity("One-way platforms") { Layer = Layers.Ground };
+                            oneWay.AddComponent(new PlatformEffector2D { RotationalOffset = 0 });
+                            oneWay.Transform.SetParent(e.Transform, false);
+                        }
+                        oneWay.AddComponent(new BoxCollider2D { Size = size, Offset = centre });
+                    }
+                    else e.AddComponent(new BoxCollider2D { Size = size, Offset = centre });
+                }
+                e.Transform.SetParent(root.Transform, false);
+            }
+
+            var entities = new Dictionary<int, Entity>();
+            foreach (var (o, template) in _spawned)
+            {
+                var e = template.Build(engine);
+                if (o.Name.Length > 0) e.Name = o.Name;
+                Place(e, o);
+                e.Transform.SetParent(root.Transform, false);
+                entities[o.Id] = e;
+            }
+            if (_border != null)
+            {
+                var b = new Entity(BorderEntityName) { Tag = BorderTag };
+                b.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = BorderWorldPoints(_map, _border, Ppu) });
+                b.Transform.SetParent(root.Transform, false);
+                entities[_border.Id] = b;
+            }
+            foreach (var (o, _) in _spawned) ApplyProperties(entities[o.Id], o, entities);
+            return root;
+        }
+
+        private uint[] FlipRows(TiledTileLayer layer)
+        {
+            var g = new uint[layer.Gids.Length];
+            for (int row = 0; row < layer.Height; row++)
+                Array.Copy(layer.Gids, row * layer.Width, g, (layer.Height - 1 - row) * layer.Width, layer.Width);
+            return g;
+        }
+
+        private void Place(Entity e, TiledObject o)
+        {
+            var t = e.Transform;
+            Vector2 anchorPx = new(o.X, o.Y);
+            Vector2 localPx = o.Shape switch
+            {
+                TiledObjectShape.Rectangle or TiledObjectShape.Ellipse => new Vector2(o.Width / 2, o.Height / 2),
+                TiledObjectShape.Tile => new Vector2(o.Width / 2, -o.Height / 2), // tile objects hang from their bottom-left corner
+                _ => Vector2.Zero,
+            };
+            var p = anchorPx + Rotate(localPx, o.Rotation);
+            var w = ToWorld(_map, p.X, p.Y, Ppu);
+            t.LocalPosition = new Vector3(w.X, w.Y, t.LocalPosition.Z);
+            if (o.Rotation != 0) t.LocalEulerAngles = t.LocalEulerAngles with { Z = t.LocalEulerAngles.Z - o.Rotation };
+            if (o.Shape == TiledObjectShape.Tile && (o.Gid & TiledMap.FlipHorizontal) != 0)
+                t.LocalScale = t.LocalScale with { X = -t.LocalScale.X };
+            if (o.Shape == TiledObjectShape.Tile && (o.Gid & TiledMap.FlipVertical) != 0)
+                t.LocalScale = t.LocalScale with { Y = -t.LocalScale.Y };
+
+            if (o.Shape is TiledObjectShape.Rectangle or TiledObjectShape.Ellipse && o.Width > 0 && o.Height > 0)
+            {
+                var size = new Vector2(o.Width / Ppu, o.Height / Ppu);
+                if (e.GetComponent<BoxCollider2D>() is { } box) box.Size = size;
+                else if (o.Shape == TiledObjectShape.Ellipse && e.GetComponent<CircleCollider2D>() is { } circle) circle.Radius = MathF.Min(size.X, size.Y) / 2;
+            }
+            if (o.Shape is TiledObjectShape.Polygon or TiledObjectShape.Polyline)
+                SetPoints(e, o);
+        }
+
+        /// <summary>Polygon and polyline points go to a member named "Points": as local points (Vector2[]) or as waypoint children (Transform[] / Entity[]).</summary>
+        private void SetPoints(Entity e, TiledObject o)
+        {
+            var local = new Vector2[o.Points.Length];
+            for (int i = 0; i < local.Length; i++) local[i] = new Vector2(o.Points[i].X / Ppu, -o.Points[i].Y / Ppu);
+            foreach (var c in e.Components)
+            {
+                var m = Members.Find(c.GetType(), "Points");
+                if (m == null) continue;
+                if (m.Type == typeof(Vector2[])) m.Set(c, local);
+                else if (m.Type == typeof(Transform[]) || m.Type == typeof(Entity[]))
+                {
+                    var ts = new Transform[local.Length];
+                    for (int i = 0; i < local.Length; i++)
+                    {
+                        var wp = new Entity($"Point {i}");
+                        wp.Transform.LocalPosition = new Vector3(local[i], 0);
+                        wp.Transform.SetParent(e.Transform, false);
+                        ts[i] = wp.Transform;
+                    }
+                    if (m.Type == typeof(Transform[])) m.Set(c, ts);
+                    else m.Set(c, Array.ConvertAll(ts, x => x.Entity));
+                }
+            }
+        }
+
+        private void ApplyProperties(Entity e, TiledObject o, Dictionary<int, Entity> entities)
+        {
+            foreach (var p in o.Properties.Items)
+            {
+                string member = p.Name;
+                string? component = null;
+                int dot = member.LastIndexOf('.');
+                if (dot > 0) { component = member[..dot]; member = member[(dot + 1)..]; }
+                int set = 0;
+                foreach (var c in e.Components)
+                {
+                    if (component != null && c.GetType().Name != component) continue;
+                    var m = Members.Find(c.GetType(), member);
+                    if (m == null) continue;
+                    m.Set(c, Convert(p, m.Type, entities, o));
+                    set++;
+                }
+                if (set == 0)
+                {
+                    var names = string.Join(", ", e.Components.Select(c => c.GetType().Name));
+                    throw new TiledMapException(_map.File, $"property '{p.Name}' matches no public field or property of the components of '{e.Name}' ({names})", o);
+                }
+            }
+        }
+
+        private object? Convert(TiledProperty p, Type type, Dictionary<int, Entity> entities, TiledObject o)
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            string Bad() => $"property '{p.Name}' ({p.Type.ToString().ToLowerInvariant()} '{p.Raw}') cannot be set on a member of type {type.Name}";
+            try
+            {
+                if (p.Type == TiledPropertyType.Object)
+                {
+                    if (p.ObjectId == 0) return type.IsValueType ? throw new TiledMapException(_map.File, Bad(), o) : null;
+                    var target = entities[p.ObjectId];
+                    if (type == typeof(Entity)) return target;
+                    if (type == typeof(Transform)) return target.Transform;
+                    if (typeof(Component).IsAssignableFrom(type))
+                    {
+                        foreach (var c in target.Components) if (type.IsInstanceOfType(c)) return c;
+                        throw new TiledMapException(_map.File, $"property '{p.Name}' links to object {p.ObjectId} ('{target.Name}'), which has no {type.Name}", o);
+                    }
+                    throw new TiledMapException(_map.File, Bad(), o);
+                }
+                var u = Nullable.GetUnderlyingType(type) ?? type;
+                if (u == typeof(string)) return p.Raw;
+                if (u == typeof(bool))
+                {
+                    if (p.Raw is "true" or "1") return true;
+                    if (p.Raw is "false" or "0") return false;
+                    throw new FormatException();
+                }
+                if (u == typeof(int)) return p.Type == TiledPropertyType.Float ? checked((int)WholeFloat(p)) : int.Parse(p.Raw, inv);
+                if (u == typeof(long)) return long.Parse(p.Raw, inv);
+                if (u == typeof(float)) return float.Parse(p.Raw, inv);
+                if (u == typeof(double)) return double.Parse(p.Raw, inv);
+                if (u == typeof(Color)) return TiledColor.Parse(p.Raw);
+                if (u.IsEnum)
+                {
+                    if (int.TryParse(p.Raw, inv, out var n) && Enum.IsDefined(u, n)) return Enum.ToObject(u, n);
+                    if (Enum.TryParse(u, p.Raw, ignoreCase: false, out var v) && Enum.IsDefined(u, v!)) return v;
+                    throw new TiledMapException(_map.File, $"property '{p.Name}': '{p.Raw}' is not one of {string.Join(", ", Enum.GetNames(u))}", o);
+                }
+            }
+            catch (Exception ex) when (ex is FormatException or OverflowException)
+            {
+                throw new TiledMapException(_map.File, Bad(), o);
+            }
+            throw new TiledMapException(_map.File, Bad(), o);
+        }
+
+        private static float WholeFloat(TiledProperty p)
+        {
+            var f = p.FloatValue;
+            if (f != MathF.Floor(f)) throw new FormatException();
+            return f;
+        }
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degreesClockwise)
+    {
+        if (degreesClockwise == 0) return v;
+        float a = degreesClockwise * MathF.PI / 180f;
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        // y points down in the map, so this turns clockwise on screen
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    /// <summary>Public writable fields and properties by name, per component type.</summary>
+    private sealed class Members
+    {
+        private static readonly Dictionary<(Type, string), Members?> Cache = new();
+        private readonly FieldInfo? _field;
+        private readonly PropertyInfo? _prop;
+
+        private Members(FieldInfo? f, PropertyInfo? p) { _field = f; _prop = p; }
+
+        public Type Type => _field?.FieldType ?? _prop!.PropertyType;
+
+        public void Set(object target, object? value)
+        {
+            if (_field != null) _field.SetValue(target, value);
+            else _prop!.SetValue(target, value);
+        }
+
+        public static Members? Find(Type t, string name)
+        {
+            lock (Cache)
+            {
+                if (Cache.TryGetValue((t, name), out var m)) return m;
+                const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+                var f = t.GetField(name, flags);
+                if (f != null && (f.IsInitOnly || f.IsLiteral)) f = null;
+                var p = f == null ? t.GetProperty(name, flags) : null;
+                if (p != null && (p.SetMethod == null || !p.SetMethod.IsPublic || p.GetIndexParameters().Length > 0)) p = null;
+                m = f != null || p != null ? new Members(f, p) : null;
+                Cache[(t, name)] = m;
+                return m;
+            }
+        }
+    }
+}
