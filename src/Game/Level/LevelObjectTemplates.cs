@@ -36,10 +36,10 @@ public static class LevelObjectTemplates
         Add(engine, Flag, BuildFlag);
         Add(engine, Door, BuildDoor);
         Add(engine, BottomBorder, BuildBottomBorder);
-        Add(engine, Lava, e => BuildPool(e, Lava, "lava", "lava_top"));
-        Add(engine, Water, e => BuildPool(e, Water, "water", "water_top"));
+        Add(engine, Lava, _ => BuildHazardBox(Lava));
+        Add(engine, Water, _ => BuildHazardBox(Water));
         Add(engine, Saw, BuildSaw);
-        Add(engine, Trap, BuildTrap);
+        Add(engine, Trap, _ => BuildHazardBox(Trap));
         Add(engine, LavaBody, BuildLavaBody);
         Add(engine, MovingPlatform, BuildMovingPlatform);
         Add(engine, Path, _ => BuildPath());
@@ -71,7 +71,7 @@ public static class LevelObjectTemplates
     {
         var e = new Entity(Coin);
         e.AddComponent(new CircleCollider2D { Radius = 0.35f, IsTrigger = true });
-        Draw(e, engine, "coin", 5);
+        Draw(e, engine, "coin_0", 5);
         e.AddComponent<Animator>().ControllerName = "coin";
         var pick = e.AddComponent<CoinPickUp>();
         pick.coinsToAdd = 1;
@@ -103,11 +103,10 @@ public static class LevelObjectTemplates
         var e = new Entity(Flag);
         e.AddComponent(new BoxCollider2D { Size = new Vector2(0.4f, ExitHeight), Offset = new Vector2(0, ExitHeight / 2), IsTrigger = true });
         var exit = e.AddComponent<LevelLoader>();
-        var pole = Child(e, "FlagPole", Vector2.Zero);
-        Draw(pole, engine, "flag_pole", 2);
-        var flag = Child(e, "FlagCloth", new Vector2(-0.5f, 5.5f));
-        Draw(flag, engine, "flag", 3);
-        flag.AddComponent<Animator>().ControllerName = "flag";
+        // the pole and its flag are one picture; "move" slides the flag down
+        var flag = Child(e, "FlagPole", Vector2.Zero);
+        Draw(flag, engine, "flag_0", 2);
+        flag.AddComponent<Animator>().ControllerName = "Flag";
         var wall = Child(e, "FlagCol", new Vector2(0.7f, 0));
         wall.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, ExitHeight), Offset = new Vector2(0, ExitHeight / 2) });
         exit.theFlag = flag;
@@ -117,16 +116,15 @@ public static class LevelObjectTemplates
         return e;
     }
 
-    /// <summary>The door exit (tag "TheDoor"): placed at the foot of the door, two tiles high.</summary>
+    /// <summary>The door exit (tag "TheDoor"): placed at the foot of the door, three tiles high, in a small castle front.</summary>
     public static Entity BuildDoor(Engine engine)
     {
         var e = new Entity(Door) { Tag = "TheDoor" };
-        e.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 2f), Offset = new Vector2(0, 1f), IsTrigger = true });
-        var art = Child(e, "DoorArt", new Vector2(0, 1f));
-        Draw(art, engine, "door", 5);
-        // the door's own animation controller drives the picture on its child
-        var anim = e.AddComponent<Animator>();
-        anim.ControllerName = "door";
+        e.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 3f), Offset = new Vector2(0, 1.5f), IsTrigger = true });
+        var castle = Child(e, "Castle", Vector2.Zero);
+        Draw(castle, engine, "castle_small", -1);
+        Draw(e, engine, "door_closed", 5);
+        e.AddComponent<Animator>().ControllerName = "Door";
         var exit = e.AddComponent<LevelLoader>();
         var wall = Child(e, "FlagCol", new Vector2(0.45f, 0));
         wall.AddComponent(new BoxCollider2D { Size = new Vector2(0.2f, ExitHeight), Offset = new Vector2(0, ExitHeight / 2) });
@@ -145,39 +143,25 @@ public static class LevelObjectTemplates
         return e;
     }
 
-    /// <summary>Lava or water: a deadly pool, drawn as tiles over its rectangle.</summary>
-    public static Entity BuildPool(Engine engine, string name, string sprite, string top)
+    /// <summary>Lava, water or spikes: a deadly rectangle laid over the tiles that show them (the map paints those).</summary>
+    public static Entity BuildHazardBox(string name)
     {
         var e = new Entity(name);
         e.AddComponent(new BoxCollider2D { Size = new Vector2(1, 1) });
         e.AddComponent<HurtPlayerOnContact>();
-        var fill = e.AddComponent<FillSprite>();
-        fill.sprite = Art(engine, sprite);
-        fill.topSprite = Art(engine, top);
-        fill.sortingOrder = 4;
         return e;
     }
 
     public static Entity BuildSaw(Engine engine)
     {
         var e = new Entity(Saw);
-        e.AddComponent(new CircleCollider2D { Radius = 0.45f });
-        Draw(e, engine, "saw", 4);
+        e.AddComponent(new CircleCollider2D { Radius = 0.85f });
+        Draw(e, engine, "saw_0", 4);
         e.AddComponent<Animator>().ControllerName = "saw";
         e.AddComponent<HurtPlayerOnContact>();
         return e;
     }
 
-    public static Entity BuildTrap(Engine engine)
-    {
-        var e = new Entity(Trap);
-        e.AddComponent(new BoxCollider2D { Size = new Vector2(1f, 0.5f), Offset = new Vector2(0, -0.25f) });
-        var fill = e.AddComponent<FillSprite>();
-        fill.sprite = Art(engine, "spikes");
-        fill.sortingOrder = 4;
-        e.AddComponent<HurtPlayerOnContact>();
-        return e;
-    }
 
     /// <summary>A lava ball that travels a path (property "Path"), leaving at a random moment within its first two seconds.</summary>
     public static Entity BuildLavaBody(Engine engine)
@@ -186,7 +170,8 @@ public static class LevelObjectTemplates
         var rb = e.AddComponent<Rigidbody2D>();
         rb.BodyType = BodyType.Kinematic;
         e.AddComponent(new CircleCollider2D { Radius = 0.35f });
-        Draw(e, engine, "lava_ball", 6);
+        Draw(e, engine, "lavaball_0", 6);
+        e.AddComponent<Animator>().ControllerName = "lavaBody";
         var follow = e.AddComponent<FollowPath>();
         follow.Speed = 5f;
         follow.MaxDistanceToGoal = 0.1f;
@@ -201,9 +186,7 @@ public static class LevelObjectTemplates
         var rb = e.AddComponent<Rigidbody2D>();
         rb.BodyType = BodyType.Kinematic;
         e.AddComponent(new BoxCollider2D { Size = new Vector2(3, 0.5f), Friction = 1f });
-        var fill = e.AddComponent<FillSprite>();
-        fill.sprite = Art(engine, "platform");
-        fill.sortingOrder = 4;
+        Draw(e, engine, "platform_moving", 4);
         var follow = e.AddComponent<FollowPath>();
         follow.Speed = 2f;
         follow.MaxDistanceToGoal = 0.05f;
@@ -235,15 +218,14 @@ public static class LevelObjectTemplates
         bg.SetActive(false);
 
         var panel = new Entity("Panel");
-        panel.AddComponent(new RectTransform { SizeDelta = new Vector2(360, 220) });
-        panel.AddComponent(new Image { Sprite = Art(engine, "panel"), Color = new Color(1, 1, 1, 0) });
+        // the panel picture carries its ribbon, its line of text and the stars; drawn at twice its size
+        panel.AddComponent(new RectTransform { SizeDelta = new Vector2(352, 240) });
+        panel.AddComponent(new Image { Sprite = Art(engine, "rate_panel"), Color = new Color(1, 1, 1, 0) });
         panel.Transform.SetParent(root.Transform, false);
         panel.SetActive(false);
 
-        UiText(panel, "Title", "RATE US", new Vector2(0, 70), 24);
-        UiText(panel, "Message", "Enjoying the game?\nTell us in the store!", new Vector2(0, 15), 14);
-        UiButton(engine, panel, "RateBtn", "RATE", new Vector2(-80, -65)).Clicked += rate.GoToApp;
-        UiButton(engine, panel, "CloseBtn", "LATER", new Vector2(80, -65)).Clicked += rate.Close;
+        UiButton(engine, panel, "RateBtn", "btn_rate", new Vector2(144, 48), new Vector2(0, -92)).Clicked += rate.GoToApp;
+        UiButton(engine, panel, "CloseBtn", "btn_close", new Vector2(40, 40), new Vector2(160, 104)).Clicked += rate.Close;
         return root;
     }
 
@@ -252,21 +234,13 @@ public static class LevelObjectTemplates
         AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, SizeDelta = Vector2.Zero, AnchoredPosition = Vector2.Zero,
     };
 
-    private static void UiText(Entity parent, string name, string value, Vector2 at, int size)
+    private static Button UiButton(Engine engine, Entity parent, string name, string sprite, Vector2 size, Vector2 at)
     {
         var e = new Entity(name);
-        e.AddComponent(new RectTransform { SizeDelta = new Vector2(320, 50), AnchoredPosition = at });
-        e.AddComponent(new Text { Value = value, FontSize = size, Alignment = TextAlign.MiddleCenter });
-        e.Transform.SetParent(parent.Transform, false);
-    }
-
-    private static Button UiButton(Engine engine, Entity parent, string name, string label, Vector2 at)
-    {
-        var e = new Entity(name);
-        e.AddComponent(new RectTransform { SizeDelta = new Vector2(130, 44), AnchoredPosition = at });
-        e.AddComponent(new Image { Sprite = Art(engine, "button"), Color = new Color(0.25f, 0.55f, 0.95f, 1f) });
+        e.AddComponent(new RectTransform { SizeDelta = size, AnchoredPosition = at });
+        e.AddComponent(new Image { Sprite = Art(engine, sprite) });
         var button = e.AddComponent<Button>();
-        UiText(e, "Label", label, Vector2.Zero, 16);
+        button.PressedSprite = Art(engine, sprite + "_pressed");
         e.Transform.SetParent(parent.Transform, false);
         return button;
     }

@@ -22,17 +22,17 @@ public static class PlayerTemplates
 
     public const float Mass = 0.75f;
     public const float GravityScale = 1.6f;
-    public static readonly Vector2 BodySize = new(0.7f, 0.94f);
+    public static readonly Vector2 BodySize = new(0.62f, 1.4f);
     public const float GroundCheckRadius = 0.12f;
-    /// <summary>The feet: the bottom of the body box.</summary>
-    public const float FeetY = -0.47f;
+    /// <summary>The feet: the entity's own position (the hero's pictures hang from the point between the boots).</summary>
+    public const float FeetY = 0f;
     /// <summary>Upward speed of the dying figure's leap.</summary>
     public const int DeathLeap = 11;
 
     /// <summary>Sprite names (from the art sheets) the player uses; a missing one draws nothing.</summary>
-    public const string IdleSprite = "player_idle";
-    public const string PoweredIdleSprite = "player_fire_idle";
-    public const string HurtSprite = "player_hurt";
+    public const string IdleSprite = "player_idle_0";
+    public const string PoweredIdleSprite = "player_fire_idle_0";
+    public const string HurtSprite = "player_dead_0";
 
     public static void Register(Engine engine)
     {
@@ -59,8 +59,8 @@ public static class PlayerTemplates
         stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
         stomper.SetActive(false);
         var ground = Child(root, "GroundCheck", new Vector2(0, FeetY));
-        var fire = Child(root, "FirePoint", new Vector2(0.45f, 0.05f));
-        var head = Child(root, "HeadCollider", new Vector2(0, -FeetY));
+        var fire = Child(root, "FirePoint", new Vector2(0.45f, BodySize.Y * 0.55f));
+        var head = Child(root, "HeadCollider", new Vector2(0, FeetY + BodySize.Y));
         head.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
 
         var pc = root.AddComponent<PlayerController>();
@@ -95,18 +95,18 @@ public static class PlayerTemplates
     /// ground pieces meet (bricks in a row, a platform beside the ground) the body slides up over the joint by a
     /// hair instead of catching on it. The head's corners are cut more, so a jump that grazes a ledge slips past.
     /// </summary>
-    public const float FootCut = 0.3f;
+    public const float FootCut = 0.26f;
     public const float FootCutHeight = 0.015f;
     public const float HeadCut = 0.1f;
 
     /// <summary>The body outline: a box of <see cref="BodySize"/> with its corners cut, eight points counter-clockwise.</summary>
     public static Vector2[] BodyOutline()
     {
-        float w = BodySize.X / 2, h = BodySize.Y / 2;
+        float w = BodySize.X / 2, b = FeetY, t = FeetY + BodySize.Y;
         return new[]
         {
-            new Vector2(-w + FootCut, -h), new Vector2(w - FootCut, -h), new Vector2(w, -h + FootCutHeight), new Vector2(w, h - HeadCut),
-            new Vector2(w - HeadCut, h), new Vector2(-w + HeadCut, h), new Vector2(-w, h - HeadCut), new Vector2(-w, -h + FootCutHeight),
+            new Vector2(-w + FootCut, b), new Vector2(w - FootCut, b), new Vector2(w, b + FootCutHeight), new Vector2(w, t - HeadCut),
+            new Vector2(w - HeadCut, t), new Vector2(-w + HeadCut, t), new Vector2(-w, t - HeadCut), new Vector2(-w, b + FootCutHeight),
         };
     }
 
