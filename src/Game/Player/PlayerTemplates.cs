@@ -48,6 +48,8 @@ public static class PlayerTemplates
         rb.FixedRotation = true;
         rb.Mass = Mass;
         rb.GravityScale = GravityScale;
+        // the player is moved by its parent when it rides a platform: a sleeping body would hang where it was
+        rb.SleepingAllowed = false;
         var body = root.AddComponent(new PolygonCollider2D { Points = BodyOutline(), Friction = 0f });
         var sr = root.AddComponent<SpriteRenderer>();
         sr.Sprite = engine.Resources.Load<Sprite>(IdleSprite);

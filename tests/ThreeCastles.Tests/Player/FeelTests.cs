@@ -90,4 +90,29 @@ public class FeelTests
         f.RunSeconds(2f);
         Assert.InRange(Feet(f), -0.05f, 0.05f); // came back down along the wall
     }
+
+    [Fact]
+    public void A_player_standing_on_a_moving_platform_is_carried_and_stays_behind_when_it_steps_off()
+    {
+        var f = new PlayFixture(ground: false);
+        var path = f.Spawn("Path", Vector3.Zero);
+        var a = new Entity("Point 0"); a.Transform.LocalPosition = new Vector3(0, 2, 0);
+        var b = new Entity("Point 1"); b.Transform.LocalPosition = new Vector3(8, 2, 0);
+        a.Transform.SetParent(path.Transform, false);
+        b.Transform.SetParent(path.Transform, false);
+        var def = path.GetComponent<ThreeCastles.Game.Level.PathDefinition>()!;
+        def.Points = new[] { a.Transform, b.Transform };
+        var platform = f.Spawn("MovingPlatform", new Vector3(0, 2, 0));
+        var follow = platform.GetComponent<ThreeCastles.Game.Level.FollowPath>()!;
+        follow.Path = def;
+        follow.Speed = 2f;
+        f.Player.Transform.Position = new Vector3(0, 2.3f, 0);
+        f.RunSeconds(0.5f);
+        Assert.Same(platform.Transform, f.Player.Transform.Parent);
+        float start = f.Player.Transform.Position.X;
+        f.RunSeconds(1f);
+        Assert.InRange(f.Player.Transform.Position.X - start, 1.8f, 2.2f);
+        Assert.InRange(f.Player.Transform.Position.Y, 2.2f, 2.3f);
+        Assert.True(f.Player.grounded2);
+    }
 }
