@@ -1,5 +1,7 @@
 using System.Numerics;
 using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -119,7 +121,18 @@ public sealed class GameController2 : Component
         }
         if (PC2D != null)
         {
-            // the exit's x rebuilds the right edge once the level exit exists; castle levels keep their border
+            // ordinary levels end the camera's room 2.5 units past the exit; castles keep their border as drawn
+            var exit = LevelLoader.instance;
+            if (!IsCastle(index) && exit != null && exit.Entity.IsAlive)
+            {
+                float x = exit.Transform.Position.X + 2.5f;
+                var p = PC2D.GetPath(0);
+                if (p.Length >= 4)
+                {
+                    PC2D.PathCount = 1;
+                    PC2D.SetPath(0, new[] { p[0], new Vector2(x, p[1].Y), new Vector2(x, p[2].Y), p[3] });
+                }
+            }
             if (CameraConfiner != null) CameraConfiner.Boundary = WorldPath(PC2D);
         }
 
@@ -134,7 +147,12 @@ public sealed class GameController2 : Component
             }
             var pos = index >= 0 && index < PlayerPos.Length ? PlayerPos[index] : Vector2.Zero;
             CurrentPlayer.Transform.Position = new Vector3(pos.X, pos.Y, 0);
-            // the player's flags (playerIsHirted false, IsControlled true) are set here once the player controller exists
+            var pc = PlayerController.instance;
+            if (pc != null)
+            {
+                pc.playerIsHirted = false;
+                pc.IsControlled = true;
+            }
         }
 
         LevelStarted?.Invoke(world, level);
@@ -145,9 +163,15 @@ public sealed class GameController2 : Component
     public void StopPlay(float delay)
     {
         Tweens.KillAll(false);
-        // the player's flags (playerIsHirted true, IsControlled false) are set here once the player controller exists
+        var pc = PlayerController.instance;
+        if (pc != null && pc.Entity.IsAlive)
+        {
+            pc.playerIsHirted = true;
+            pc.IsControlled = false;
+            pc.Entity.SetActive(false);
+        }
         CurrentPlayer?.SetActive(false);
-        // score, lives and coins are saved here once their managers exist
+        SaveRun();
         Managers?.SetActive(false);
         if (InstantiateContainer != null)
         {
@@ -156,6 +180,19 @@ public sealed class GameController2 : Component
         }
         FlowCamera.PlaceHome(Engine);
         LevelStopped?.Invoke();
+    }
+
+    /// <summary>A run interrupted in the middle of a level keeps its score, lives and coins as they stood.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (ScoreManager.instance != null && ScoreManager.instance.Entity.IsAlive) SaveRun();
+    }
+
+    private static void SaveRun()
+    {
+        if (ScoreManager.instance is { } score && score.Entity.IsAlive) score.SaveScore();
+        if (LifeManager.instance is { } lives && lives.Entity.IsAlive) lives.SaveLives();
+        if (CoinsManager.instance is { } coins && coins.Entity.IsAlive) coins.SaveCoins();
     }
 
     // the confiner keeps the camera inside a world-space outline; the border is laid out with no offset

@@ -1,4 +1,6 @@
 using System.Numerics;
+using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -42,6 +44,9 @@ public static class MainScene
     public static void Build(Engine engine)
     {
         var art = new Art(engine);
+        // the level objects and the player must be known before the level maps are checked against them
+        PlayerTemplates.Register(engine);
+        LevelObjectTemplates.Register(engine);
 
         // ---------------------------------------------------------------- world side
         var camera = new Entity("Main Camera");
@@ -71,6 +76,9 @@ public static class MainScene
         engine.Spawn(ThreeCastles.Game.Audio.GameSounds.BuildAudioManager(engine));
 
         var managers = new Entity("Managers");
+        managers.AddComponent<ScoreManager>();
+        managers.AddComponent<CoinsManager>();
+        managers.AddComponent<LifeManager>();
         managers.SetActive(false);
         engine.Spawn(managers);
 
@@ -88,7 +96,7 @@ public static class MainScene
         var (levels, starts) = LevelSource?.Invoke(engine) ?? ShippedLevels(engine);
         gc.levels = levels;
         gc.PlayerPos = starts;
-        gc.player = PlayerSource?.Invoke(engine);
+        gc.player = PlayerSource != null ? PlayerSource(engine) : engine.Resources.Load<Template>("Player");
         engine.Spawn(gcEntity);
 
         // ---------------------------------------------------------------- the UI
@@ -238,6 +246,11 @@ public static class MainScene
         ui.GdprAsk = gdprAsk;
         ui.GdprTxt3 = Label("GdprTxt3", gdprAsk, "", 12, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(600, 100), Color.White);
 
+        // the rate-us prompt, over the screens and under the fader
+        var ratePanel = LevelObjectTemplates.BuildRatePanel(engine);
+        ratePanel.Transform.SetParent(canvasEntity.Transform, false);
+        ui.RateUS = ratePanel.GetComponent<ThreeCastles.Game.Services.RateUs>();
+
         // the fader, above everything; it catches the pointer while a fade runs
         var fader = Stretch("Fader", canvasEntity);
         var faderImage = fader.AddComponent<Image>();
@@ -269,9 +282,7 @@ public static class MainScene
     {
         var rig = new Entity("CameraRig");
         rig.Transform.LocalPosition = new Vector3(0, 0, -11);
-        rig.AddComponent<CameraRig>();
-        var cam = rig.AddComponent<Camera>();
-        cam.Background = Sky;
+        rig.AddComponent<CameraRig>(); // drives the main camera
         return rig;
     });
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -67,6 +68,7 @@ public sealed class UIManager : Component
     public Text? GdprTxt2;
     public Text? GdprTxt3;
     public int BnrCounter = 1;
+    public ThreeCastles.Game.Services.RateUs? RateUS;
 
     /// <summary>Raised when a screen change is requested, with its command (the scripted-run trace listens).</summary>
     public event Action<string>? FadeRequested;
@@ -479,6 +481,14 @@ public sealed class UIManager : Component
 
     public void SetTimeScale() => Time.TimeScale = Time.TimeScale == 1f ? 0f : 1f;
 
+    // ------------------------------------------------------------------ controls (the HUD's four buttons)
+
+    public void LeftArrow() => PlayerControls.LeftArrow();
+    public void RightArrow() => PlayerControls.RightArrow();
+    public void UnpressedArrow() => PlayerControls.UnpressedArrow();
+    public void Ball() => PlayerControls.Ball();
+    public void Jump() => PlayerControls.Jump();
+
     // ------------------------------------------------------------------ level timer
 
     public void startTimer()
@@ -494,12 +504,15 @@ public sealed class UIManager : Component
         var wait = new WaitForSeconds(1f);
         while (true)
         {
-            // the player's hurt and control flags end the count here once the player controller exists
+            var player = PlayerController.instance;
+            if (player == null || player.playerIsHirted || !player.IsControlled) yield break;
             yield return wait;
             if (timeLeft == 1)
             {
                 if (Gptime != null) Gptime.Value = "0";
-                // the lives manager's instant hurt goes here once it exists
+                // a hurt or an exit that began during this last second has already settled the level:
+                // LifeManager.HurtPlayer refuses a hurt player and one walking out through the exit
+                LifeManager.instance?.HurtPlayer(1, true);
                 yield break;
             }
             timeLeft--;

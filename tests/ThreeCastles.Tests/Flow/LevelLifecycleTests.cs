@@ -70,7 +70,7 @@ public class LevelLifecycleTests
         gc.StopPlay(1f);
         Assert.False(gc.Managers.ActiveSelf);
         rig.Engine.RunSeconds(0.5f);
-        Assert.Equal(2, gc.InstantiateContainer!.ChildCount);
+        Assert.Equal(3, gc.InstantiateContainer!.ChildCount); // level, camera rig and player, still there
         rig.Engine.RunSeconds(0.6f);
         Assert.Equal(0, gc.InstantiateContainer.ChildCount);
     }
