@@ -66,7 +66,9 @@ public static class MainScene
         bg2.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
         float plateScale = art.Has("title_logo") ? 0.55f : 6f;
         bg2.Transform.LocalScale = new Vector3(plateScale, plateScale * (art.Has("title_logo") ? 1f : 0.4f), 1);
-        engine.Spawn(gameplayBg);
+        // the gameplay backdrop rides with the camera, behind the level
+        gameplayBg.Transform.SetParent(camera.Transform, false);
+        gameplayBg.Transform.LocalPosition = new Vector3(0, 0, 21);
         engine.Spawn(menuBg);
         engine.Spawn(bg2);
 
