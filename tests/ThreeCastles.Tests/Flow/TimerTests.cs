@@ -65,4 +65,31 @@ public class TimerTests
         rig.Engine.RunSeconds(1f);
         Assert.Equal("298", rig.UI.Gptime.Value);
     }
+
+    [Fact]
+    public void A_hurt_in_the_last_second_and_the_final_tick_cost_one_life_between_them()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        var lives = ThreeCastles.Game.Player.LifeManager.instance;
+        while (rig.UI.Gptime!.Value != "1") rig.Engine.Tick();
+        rig.Engine.RunFrames(20);
+        lives.HurtPlayer(1, false); // an enemy, during the last second
+        rig.Engine.RunSeconds(1.2f);
+        Assert.Equal("0", rig.UI.Gptime.Value); // the final tick came
+        Assert.Equal(2, lives.Lives);
+    }
+
+    [Fact]
+    public void Running_out_of_time_costs_one_life_through_the_instant_hurt()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        var lives = ThreeCastles.Game.Player.LifeManager.instance;
+        while (rig.UI.Gptime!.Value != "0") rig.Engine.Tick();
+        Assert.Equal(2, lives.Lives);
+        Assert.True(ThreeCastles.Game.Player.PlayerController.instance.playerIsHirted);
+        rig.Engine.RunSeconds(5f);
+        Assert.Contains("GoToTTC", rig.Fades);
+    }
 }
