@@ -182,6 +182,11 @@ public static class MainScene
         ui.TtcScore = Label("TtcScore", cont.Entity, "SCORE 0", 18, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(400, 24), Color.White);
         ui.TtcCoins = Label("TtcCoins", cont.Entity, "X 0", 18, new Vector2(0.5f, 0.5f), new Vector2(-80, -10), new Vector2(150, 24), Gold);
         ui.TtcLifes = Label("TtcLifes", cont.Entity, "X 3", 18, new Vector2(0.5f, 0.5f), new Vector2(80, -10), new Vector2(150, 24), Color.White);
+        // the coin and head icons beside the counts
+        if (art.Has("icon_coin"))
+            Rect("TtcCoinIcon", cont.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-124, -10), new Vector2(20, 24)).Entity.AddComponent<Image>().Sprite = art.Ui("icon_coin", Gold);
+        if (art.Has("icon_head"))
+            Rect("TtcHeadIcon", cont.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(34, -10), new Vector2(24, 24)).Entity.AddComponent<Image>().Sprite = art.Ui("icon_head", Color.White);
         if (art.Has("text_touch_to_continue"))
             Rect("TtcHint", cont.Entity, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(202, 22)).Entity.AddComponent<Image>().Sprite = art.Ui("text_touch_to_continue", Color.White);
         else Label("TtcHint", cont.Entity, "TOUCH TO CONTINUE", 16, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(500, 20), Color.White);
