@@ -30,6 +30,9 @@ public sealed class DesktopHost
     /// Runs until the window closes or the game quits; with <paramref name="frames"/>, after that many frames.
     /// With <paramref name="screenshotPath"/>, the last frame is saved there as PNG, as it appears in the window.
     /// </summary>
+    /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
+    public bool ReadDevices { get; set; } = true;
+
     public int Run(int? frames, string? screenshotPath = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -59,7 +62,7 @@ public sealed class DesktopHost
                 _engine.Screen.Width = w;
                 _engine.Screen.Height = h;
                 _engine.Screen.Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
-                input.Feed(_engine);
+                if (ReadDevices) input.Feed(_engine);
 
                 double now = clock.Elapsed.TotalSeconds;
                 // catch up at most a few frames after a stall, never run ahead of the clock

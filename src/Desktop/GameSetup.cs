@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
@@ -10,12 +11,14 @@ public static class GameSetup
     {
         var content = engine.Options.ContentFolder;
         if (!string.IsNullOrEmpty(content)) SpriteAtlas.LoadFolder(engine, Path.Combine(content, "art"));
+        GameScenes.Register(engine);
+        // a drawing check, started by name with --scene Placeholder
         engine.Scenes.Add("Placeholder", PlaceholderScene.Build);
     }
 }
 
 /// <summary>
-/// Shown until the game's own scenes land: a sky and hills, a tiled ground, a castle, a tweened walker going to and
+/// A drawing check: a sky and hills, a tiled ground, a castle, a tweened walker going to and
 /// fro and a burst of sparks every second and a half. Its pictures are painted in code.
 /// </summary>
 public static class PlaceholderScene

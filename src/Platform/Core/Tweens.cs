@@ -120,7 +120,9 @@ public sealed class TweenManager
             if (complete) Finish(t);
             t.IsActive = false;
         }
-        _tweens.Clear();
+        // the killed tweens leave the list at the end of the next update: a kill-all from a completion callback
+        // must not pull the list from under the update that is walking it
+        if (!_updating) _tweens.Clear();
     }
 
     /// <summary>Stops the tweens whose target is <paramref name="target"/>.</summary>
@@ -130,7 +132,16 @@ public sealed class TweenManager
             if (_tweens[i].Target == target) _tweens[i].IsActive = false;
     }
 
+    private bool _updating;
+
     internal void Update(float scaledDelta, float unscaledDelta)
+    {
+        _updating = true;
+        try { UpdateAll(scaledDelta, unscaledDelta); }
+        finally { _updating = false; }
+    }
+
+    private void UpdateAll(float scaledDelta, float unscaledDelta)
     {
         int n = _tweens.Count;
         for (int i = 0; i < n; i++)

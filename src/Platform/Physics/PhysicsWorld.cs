@@ -257,8 +257,11 @@ public sealed partial class PhysicsWorld : EngineModule
         QueueExitsOf(c);
         DetachFixtures(c);
         if (c.OwnStaticBody != null) { _world.Remove(c.OwnStaticBody); c.OwnStaticBody = null; }
-        c.Owner?.Colliders.Remove(c);
+        var owner = c.Owner;
+        owner?.Colliders.Remove(c);
         c.Owner = null;
+        // removing a fixture makes the engine recompute the mass from the areas left: keep the body's own mass
+        if (owner != null) ApplyMass(owner);
         _colliders.Remove(c);
         if (c.Dirty) { c.Dirty = false; _dirty.Remove(c); }
         c.World = null;

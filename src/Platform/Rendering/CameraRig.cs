@@ -54,6 +54,8 @@ public sealed class CameraRig : Component
         var p = ct.Position;
         var pos = new Vector2(p.X, p.Y);
         var target = _follow ?? LookAt;
+        // a switched-off target (a stopped level, a lost life) leaves the camera where it was put
+        if (target != null && !target.Entity.ActiveInHierarchy) return;
         if (target != null && IsFollowing && target.Entity.IsAlive)
         {
             var goal = target.Position2 + Offset;

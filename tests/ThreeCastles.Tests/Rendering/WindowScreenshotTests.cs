@@ -21,7 +21,7 @@ public sealed class WindowScreenshotTests : IDisposable
         var shot = Path.Combine(_dir, "shot.png");
         var psi = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { exe, "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_dir, "data") },
+            ArgumentList = { exe, "--scene", "Placeholder", "--screenshot", shot, "--frames", "30", "--data-dir", Path.Combine(_dir, "data") },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };

@@ -1,0 +1,210 @@
+using System.Numerics;
+using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Player;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Flow;
+
+/// <summary>
+/// Builds a level when play starts (level, camera rig and player cloned under <see cref="InstantiateContainer"/>)
+/// and tears it down when it ends.
+/// </summary>
+public sealed class GameController2 : Component
+{
+    public static GameController2? instance;
+
+    public Template?[] levels = Array.Empty<Template?>();
+    public Vector2[] PlayerPos = Array.Empty<Vector2>();
+    public Template? player;
+    public Entity? Managers;
+    public Template? CameraRig;
+    public CameraRig? CameraFollow;
+    public CameraRig? CameraConfiner;
+    public Entity? CurrentLevel;
+    public Entity? CurrentPlayer;
+    public Entity? CurrentCameraRig;
+    public SpriteRenderer? BG;
+    public Transform? InstantiateContainer;
+    public PolygonCollider2D? PC2D;
+    public Sprite? World1Bg;
+    public Sprite? World1Bg2;
+    public Sprite? World2Bg;
+    public Sprite? World3Bg;
+    public Sprite? CastleBg;
+
+    /// <summary>Raised when a level starts, with its world and level (the scripted-run trace listens).</summary>
+    public event Action<int, int>? LevelStarted;
+    /// <summary>Raised when a level is stopped.</summary>
+    public event Action? LevelStopped;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start() => FlowCamera.PlaceHome(Engine);
+
+    /// <summary>The index into <see cref="levels"/> and <see cref="PlayerPos"/> of a level of a world.</summary>
+    public static int LevelIndex(int world, int level) => world switch
+    {
+        3 => level + 22,
+        2 => level + 11,
+        _ => level,
+    };
+
+    /// <summary>Castle levels: 10 and 11 of every world, as numbers inside a world (10, 11) or as indices (10, 11, 21, 22, 32, 33).</summary>
+    public static bool IsCastle(int number)
+    {
+        uint d = unchecked((uint)(number - 10));
+        return d <= 23 && ((0xC01803u >> (int)d) & 1u) != 0;
+    }
+
+    /// <summary>Builds and starts a level.</summary>
+    public void NewPlay(int world, int level)
+    {
+        var ui = UIManager.instance;
+        if (ui?.Gptime != null) ui.Gptime.Value = "300";
+        AudioListener.Of(Engine).Volume = 1f;
+        var audio = AudioManager.instance;
+        audio?.PauseAllBg();
+
+        if (BG != null)
+        {
+            if (world == 3) BG.Sprite = World3Bg;
+            else if (world == 2) BG.Sprite = level == 4 ? World1Bg2 : World2Bg;
+            else if (world == 1) BG.Sprite = level >= 0 && level <= 9 && ((0x248 >> level) & 1) != 0 ? World1Bg2 : World1Bg;
+        }
+        if (IsCastle(level))
+        {
+            if (BG != null) BG.Sprite = CastleBg;
+            audio?.Play("CastleMusic");
+        }
+        else audio?.Play("World" + world + "Music");
+        BG?.Entity.SetActive(true);
+
+        int index = LevelIndex(world, level);
+        var template = index >= 0 && index < levels.Length ? levels[index] : null;
+        CurrentLevel = null;
+        if (template != null)
+        {
+            CurrentLevel = Instantiate(template, Vector3.Zero, 0f, InstantiateContainer);
+        }
+        else Log.Error($"level {world}-{level} (index {index}) has no level template; playing without it");
+
+        Managers?.SetActive(true);
+
+        CurrentCameraRig = null;
+        CameraConfiner = null;
+        CameraFollow = null;
+        if (CameraRig != null)
+        {
+            CurrentCameraRig = Instantiate(CameraRig, Vector3.Zero, 0f, InstantiateContainer);
+            CameraConfiner = CurrentCameraRig.GetComponentInChildren<CameraRig>(true);
+            CameraFollow = CameraConfiner;
+            if (CameraConfiner != null) CameraConfiner.Boundary = Array.Empty<Vector2>();
+        }
+
+        PC2D = null;
+        if (CurrentLevel != null)
+        {
+            var kids = CurrentLevel.Transform.Children;
+            for (int i = 0; i < kids.Count; i++)
+            {
+                if (kids[i].Entity.Tag != "LevelBorder") continue;
+                PC2D = kids[i].Entity.GetComponent<PolygonCollider2D>();
+                break;
+            }
+            if (PC2D == null) Log.Error($"level {world}-{level}: no direct child tagged \"LevelBorder\" with a polygon collider");
+        }
+        if (PC2D != null)
+        {
+            // ordinary levels end the camera's room 2.5 units past the exit; castles keep their border as drawn
+            var exit = LevelLoader.instance;
+            if (!IsCastle(index) && exit != null && exit.Entity.IsAlive)
+            {
+                float x = exit.Transform.Position.X + 2.5f;
+                var p = PC2D.GetPath(0);
+                if (p.Length >= 4)
+                {
+                    PC2D.PathCount = 1;
+                    PC2D.SetPath(0, new[] { p[0], new Vector2(x, p[1].Y), new Vector2(x, p[2].Y), p[3] });
+                }
+            }
+            if (CameraConfiner != null) CameraConfiner.Boundary = WorldPath(PC2D);
+        }
+
+        CurrentPlayer = null;
+        if (player != null)
+        {
+            CurrentPlayer = Instantiate(player, Vector3.Zero, 0f, InstantiateContainer);
+            if (CameraFollow != null)
+            {
+                CameraFollow.Follow = CurrentPlayer.Transform;
+                CameraFollow.LookAt = CurrentPlayer.Transform;
+            }
+            var pos = index >= 0 && index < PlayerPos.Length ? PlayerPos[index] : Vector2.Zero;
+            CurrentPlayer.Transform.Position = new Vector3(pos.X, pos.Y, 0);
+            var pc = PlayerController.instance;
+            if (pc != null)
+            {
+                pc.playerIsHirted = false;
+                pc.IsControlled = true;
+            }
+        }
+
+        LevelStarted?.Invoke(world, level);
+        ui?.startTimer();
+    }
+
+    /// <summary>Ends the current level; everything under the container goes after <paramref name="delay"/> seconds.</summary>
+    public void StopPlay(float delay)
+    {
+        Tweens.KillAll(false);
+        var pc = PlayerController.instance;
+        if (pc != null && pc.Entity.IsAlive)
+        {
+            pc.playerIsHirted = true;
+            pc.IsControlled = false;
+            pc.Entity.SetActive(false);
+        }
+        CurrentPlayer?.SetActive(false);
+        SaveRun();
+        Managers?.SetActive(false);
+        if (InstantiateContainer != null)
+        {
+            var kids = InstantiateContainer.Children;
+            for (int i = 0; i < kids.Count; i++) Destroy(kids[i].Entity, delay);
+        }
+        FlowCamera.PlaceHome(Engine);
+        LevelStopped?.Invoke();
+    }
+
+    /// <summary>A run interrupted in the middle of a level keeps its score, lives and coins as they stood.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (ScoreManager.instance != null && ScoreManager.instance.Entity.IsAlive) SaveRun();
+    }
+
+    private static void SaveRun()
+    {
+        if (ScoreManager.instance is { } score && score.Entity.IsAlive) score.SaveScore();
+        if (LifeManager.instance is { } lives && lives.Entity.IsAlive) lives.SaveLives();
+        if (CoinsManager.instance is { } coins && coins.Entity.IsAlive) coins.SaveCoins();
+    }
+
+    // the confiner keeps the camera inside a world-space outline; the border is laid out with no offset
+    private static Vector2[] WorldPath(PolygonCollider2D pc)
+    {
+        var path = pc.GetPath(0);
+        var world = new Vector2[path.Length];
+        for (int i = 0; i < path.Length; i++)
+        {
+            var p = pc.Transform.TransformPoint(new Vector3(path[i], 0));
+            world[i] = new Vector2(p.X, p.Y);
+        }
+        return world;
+    }
+}

@@ -1,0 +1,20 @@
+using ThreeCastles.Game.Player;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Flow;
+
+/// <summary>Data of the older door exits; it has no behaviour (door exits of the main flow are tagged <see cref="LevelLoader"/>s).</summary>
+public sealed class theDoor : Component
+{
+    public string? levelToLoad;
+    public string? openWorld;
+    private PlayerController? player = null;
+    public Entity? Door1;
+    public Entity? Door2;
+    public Entity? stopCol;
+    public bool PlayerInZone;
+    public Sprite? idleSprite;
+    public Sprite? idleSprite2;
+
+    internal PlayerController? Player => player;
+}

@@ -1,0 +1,101 @@
+using System.Collections.Generic;
+using System.Numerics;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Level;
+
+/// <summary>How a follower approaches its waypoint.</summary>
+public enum FollowType
+{
+    MoveTowards = 0,
+    Lerp = 1,
+}
+
+/// <summary>
+/// Moves its entity along a <see cref="PathDefinition"/> in the physics step. A few kinds of entity
+/// (the boss, some enemies, the lava ball) also turn to face the way they are going.
+/// </summary>
+public sealed class FollowPath : Component
+{
+    public FollowType Type = FollowType.MoveTowards;
+    public PathDefinition? Path;
+    /// <summary>MoveTowards: world units per second. Lerp: fraction of the remaining distance per second.</summary>
+    public float Speed = 1f;
+    public float MaxDistanceToGoal = 0.1f;
+    private IEnumerator<Transform>? _currentPoint;
+    private bool _hasPoint;
+
+    protected override void Start()
+    {
+        if (Path == null)
+        {
+            Log.Error("Path Cannot be null");
+            return;
+        }
+        _currentPoint = Path.GetPathEnumerator();
+        _hasPoint = _currentPoint.MoveNext();
+    }
+
+    protected override void FixedUpdate()
+    {
+        Face();
+        if (_currentPoint == null || !_hasPoint || _currentPoint.Current == null) return;
+
+        var target = _currentPoint.Current.Position;
+        var position = Transform.Position;
+        float step = Speed * Time.DeltaTime;
+        Vector3 next = Type == FollowType.MoveTowards
+            ? MoveTowards(position, target, step)
+            : position + (target - position) * step;
+        Transform.Position = next;
+
+        if (Vector3.DistanceSquared(next, target) < MaxDistanceToGoal * MaxDistanceToGoal)
+            _hasPoint = _currentPoint.MoveNext();
+    }
+
+    private void Face()
+    {
+        var name = Entity.Name;
+        if (name == "bossBody")
+        {
+            var s = Transform.LocalScale;
+            if (HeadingFor(0) || HeadingFor(2)) Transform.LocalScale = new Vector3(1, s.Y, s.Z);
+            else if (HeadingFor(1) || HeadingFor(3)) Transform.LocalScale = new Vector3(-1, s.Y, s.Z);
+        }
+        else if (name == "enemy0" || name == "enemy1" || name == "enemy3" || name == "enemy4" || name == "enemy6" || name == "enemy9")
+        {
+            var s = Transform.LocalScale;
+            Transform.LocalScale = new Vector3(HeadingFor(1) ? -1 : 1, s.Y, s.Z);
+        }
+        else if (name == "lavaBody")
+        {
+            if (HeadingFor(1))
+            {
+                var e = Transform.EulerAngles;
+                Transform.EulerAngles = new Vector3(e.X, e.Y, 0);
+            }
+            if (HeadingFor(0))
+            {
+                var e = Transform.EulerAngles;
+                Transform.EulerAngles = new Vector3(e.X, e.Y, -180);
+            }
+        }
+    }
+
+    /// <summary>The current target stands where waypoint <paramref name="index"/> stands.</summary>
+    private bool HeadingFor(int index)
+    {
+        if (_currentPoint == null || !_hasPoint || _currentPoint.Current == null) return false;
+        var points = Path?.Points;
+        if (points == null || index >= points.Length || points[index] == null) return false;
+        return Vector3.DistanceSquared(_currentPoint.Current.Position, points[index].Position) < 1e-10f;
+    }
+
+    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    {
+        var d = target - current;
+        float dist = d.Length();
+        if (dist <= maxDelta || dist == 0f) return target;
+        return current + d / dist * maxDelta;
+    }
+}

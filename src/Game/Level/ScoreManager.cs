@@ -1,0 +1,39 @@
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Level;
+
+/// <summary>Counts the run's score in memory, shows it on the HUD and keeps the high score.</summary>
+public sealed class ScoreManager : Component
+{
+    public static ScoreManager instance = null!;
+    private int score;
+
+    /// <summary>Points collected so far in the current run.</summary>
+    public int Score => score;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => score = Settings.GetInt("CurrentPlayerScore", 0);
+
+    /// <summary>Adds points; with <paramref name="showText"/> the amount floats up from <paramref name="pos"/>.</summary>
+    public void AddPoints(int pointsToAdd, Entity? pos, bool showText)
+    {
+        if (showText && pos != null) TextPopUp.SpawnText(pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture), pos.Transform.Position, Engine);
+        score += pointsToAdd;
+        var hud = UIManager.instance?.Gpscore;
+        if (hud != null) hud.Value = "SCORE " + score;
+    }
+
+    public void SaveScore()
+    {
+        Settings.SetInt("CurrentPlayerScore", score);
+        if (Settings.GetInt("HighScore", 0) < score) Settings.SetInt("HighScore", score);
+    }
+
+    public void Reset()
+    {
+        score = 0;
+        Settings.SetInt("CurrentPlayerScore", 0);
+    }
+}

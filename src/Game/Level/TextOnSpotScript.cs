@@ -1,0 +1,62 @@
+using System.Numerics;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Level;
+
+/// <summary>One floating text: rises, then fades out and removes itself.</summary>
+public sealed class TextOnSpotScript : Component
+{
+    public string? DisplayText;
+    /// <summary>Above 0: shows "+N!" instead of <see cref="DisplayText"/>.</summary>
+    public int DisplayPoints;
+    public WorldText? TextPrefab;
+    /// <summary>Rising speed in world units per second; 0 or less stays put.</summary>
+    public float Speed;
+    /// <summary>Seconds the text stays before it starts to fade.</summary>
+    public float DestroyAfter;
+    private float Timer;
+    private bool Stop;
+    public Outline? outline;
+    private Tween? _fade;
+    private int _shownPoints = int.MinValue;
+
+    protected override void Start()
+    {
+        Timer = DestroyAfter;
+        TextPrefab = Entity.GetComponentInChildren<WorldText>(includeInactive: true);
+    }
+
+    protected override void Update()
+    {
+        Timer -= Time.DeltaTime;
+        if (Timer < 0)
+        {
+            Stop = true;
+            if (outline != null) outline.Enabled = false;
+            // one fade and one removal; later frames keep the fade that is running
+            if (_fade == null)
+            {
+                var text = TextPrefab;
+                if (text != null)
+                    _fade = Tweens.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, 1f).SetTarget(Entity);
+                Destroy(Entity, 3f);
+            }
+        }
+
+        if (TextPrefab != null)
+        {
+            if (DisplayPoints > 0)
+            {
+                if (_shownPoints != DisplayPoints)
+                {
+                    _shownPoints = DisplayPoints;
+                    TextPrefab.Value = "+" + DisplayPoints + "!";
+                }
+            }
+            else if (!string.IsNullOrEmpty(DisplayText)) TextPrefab.Value = DisplayText;
+        }
+
+        if (Speed > 0 && !Stop)
+            Transform.Position += new Vector3(0, Speed * Time.DeltaTime, 0);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections;
+using System.Numerics;
+using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Game.Level;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Player;
+
+/// <summary>
+/// On enemies, hazards and the borders below the level: a touch costs the player a life, or only the
+/// power-up when an ordinary enemy touches a powered player. The own entity's name says which.
+/// </summary>
+public sealed class HurtPlayerOnContact : Component
+{
+    public int damageToGive;
+
+    private enum ContactClass { Fall, Deadly, Enemy }
+
+    private ContactClass Classify()
+    {
+        var name = Entity.Name;
+        if (name == "BottomBorder" || name == "BottomLevelBorder") return ContactClass.Fall;
+        if (Entity.CompareTag("BottomLevelBorder")) return ContactClass.Deadly;
+        switch (name)
+        {
+            case "trap": case "trap2": case "trap3": case "lavaBody": case "firoEnemy":
+            case "Water": case "saw": case "Lava": case "fireBar":
+                return ContactClass.Deadly;
+            default:
+                return ContactClass.Enemy;
+        }
+    }
+
+    protected override void Start()
+    {
+        var name = Entity.Name;
+        if (name == "lavaBody" || name == "enemy5")
+        {
+            var follow = GetComponent<FollowPath>();
+            if (follow != null)
+            {
+                follow.Enabled = false;
+                StartCoroutine(DelayedStart(follow));
+            }
+        }
+        if (name == "lavaBody") Transform.LocalScale += new Vector3(0.5f, 0.5f, 0.5f);
+        if (name == "enemy5") Transform.LocalScale += new Vector3(0.3f, 0.3f, 0.3f);
+    }
+
+    private IEnumerator DelayedStart(FollowPath follow)
+    {
+        yield return new WaitForSeconds(Random.Range(0f, 2f));
+        follow.Enabled = true;
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var player = PlayerController.instance;
+        if (!IsPlayer(collision) || player == null || player.playerIsHirted) return;
+        // a player walking out through the level exit is out of harm's way
+        if (LevelLoader.ExitInProgress) return;
+
+        AudioManager.instance?.Play("PlayerDeath");
+        switch (Classify())
+        {
+            case ContactClass.Fall:
+                Settings.SetInt("canFire", 0);
+                LifeManager.instance?.HurtPlayer(damageToGive, false);
+                break;
+            case ContactClass.Deadly:
+                Settings.SetInt("canFire", 0);
+                LifeManager.instance?.HurtPlayer(damageToGive, true);
+                break;
+            default:
+                if (player.canfire)
+                {
+                    player.getBall2();
+                    Settings.SetInt("canFire", 0);
+                }
+                else LifeManager.instance?.HurtPlayer(damageToGive, true);
+                break;
+        }
+    }
+
+    protected override void OnCollisionStay2D(Collision2D collision)
+    {
+        var player = PlayerController.instance;
+        if (!IsPlayer(collision) || player == null) return;
+        if (player.playerIsHirted || LevelLoader.ExitInProgress) return;
+
+        AudioManager.instance?.Play("PlayerDeath");
+        if (Entity.Name == "BottomBorder")
+        {
+            LifeManager.instance?.HurtPlayer(damageToGive, false);
+            return;
+        }
+        if (!player.losingBall) LifeManager.instance?.HurtPlayer(damageToGive, true);
+    }
+
+    private static bool IsPlayer(Collision2D collision)
+    {
+        var other = collision.Rigidbody?.Entity ?? collision.Entity;
+        return other.CompareTag("Player");
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Numerics;
+using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Player;
+
+/// <summary>
+/// The lives of the run and the sequence after a lost life: the player vanishes, the dying figure
+/// leaps, the level stops and the game goes to the touch-to-continue or the game-over screen.
+/// </summary>
+public sealed class LifeManager : Component
+{
+    public static LifeManager instance = null!;
+    public bool hirtedByBorder = false;
+    /// <summary>The dying figure cloned when a life is lost by contact; "HirtedPlayer" from the resources when not set.</summary>
+    public Template? HirtedPlayer;
+    private int lives = 3;
+
+    /// <summary>Lives left in the current run.</summary>
+    public int Lives => lives;
+
+    protected override void Awake()
+    {
+        instance = this;
+        lives = 3;
+        HirtedPlayer ??= Engine.Resources.Load<Template>("HirtedPlayer");
+    }
+
+    /// <summary>
+    /// Takes one life and starts the hurt sequence; <paramref name="inst"/> shows the dying figure.
+    /// One event costs one life: a player who is already hurt (or whose level has stopped) and a
+    /// player walking out through the level exit are not hurt again.
+    /// </summary>
+    public void HurtPlayer(int damageToGive, bool inst)
+    {
+        var player = PlayerController.instance;
+        if (player == null || player.playerIsHirted || LevelLoader.ExitInProgress) return;
+
+        AudioManager.instance?.FadeOutAllBg();
+        lives -= 1;
+        var hud = UIManager.instance?.Gplifes;
+        if (hud != null) hud.Value = "X " + lives;
+        StartCoroutine(PlayerHirted(inst));
+    }
+
+    /// <summary>The hurt sequence; started only by <see cref="HurtPlayer"/>.</summary>
+    public IEnumerator PlayerHirted(bool inst)
+    {
+        var player = PlayerController.instance;
+        player.playerIsHirted = true;
+        player.Entity.SetActive(false);
+        if (inst && HirtedPlayer != null)
+        {
+            var t = player.Transform;
+            var figure = Engine.Instantiate(HirtedPlayer, t.Position, t.EulerAngles.Z);
+            figure.Transform.LocalScale = new Vector3(t.LocalScale.X, 1, 1);
+        }
+        yield return new WaitForSeconds(3f);
+        GameController2.instance?.StopPlay(1f);
+        if (lives <= 0)
+        {
+            Settings.SetInt("canFire", 0);
+            UIManager.instance?.FadeOut("GameOver");
+        }
+        else UIManager.instance?.FadeOut("GoToTTC");
+    }
+
+    public void SaveLives() => Settings.SetInt("PlayerCurrentLives", lives);
+}

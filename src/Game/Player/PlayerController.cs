@@ -1,0 +1,237 @@
+using System.Collections;
+using System.Numerics;
+using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Player;
+
+/// <summary>
+/// The player character: horizontal drive, jump, ground test, animation parameters, facing, riding
+/// moving platforms, the firing gesture and the powered look. The controls call <see cref="Move"/>,
+/// <see cref="Jump"/> and <see cref="FireBall"/>; the "Fire1" and "Jump" buttons are polled here.
+/// </summary>
+public sealed class PlayerController : Component
+{
+    public static PlayerController instance = null!;
+
+    public bool testOnEditor = true;
+    public bool canfire = false;
+    public bool grounded = true;
+    public bool grounded2 = false;
+    public bool IsControlled = false;
+    public bool getAnimator = false;
+    public bool moveIfFlag;
+    public bool losingBall = false;
+    public bool gettingBall = false;
+    public float JumpHeight = 450f;
+    public float moveVelocity = 0f;
+    public float MoveSpeed = 210f;
+    public float groundCheckRadius;
+    public float timeBetweenShots = 0.1f;
+    public float timespeed = 0f;
+    public float timer = 0f;
+    public float toScale = 0f;
+    public float upSpeed = 0f;
+    private float timestamp = 0f;
+    public Entity? groundCheck;
+    public Entity? firePoint;
+    public Entity? HeadStomper;
+    public LayerMask whatIsGround;
+    public Animator? anim;
+    public Template? fireBall;
+    public Entity? headCollider;
+    public TouchController? theTouchs;
+    /// <summary>The player's body collider (a fixed-rotation box), switched by <see cref="disableCol"/>/<see cref="activeCol"/>.</summary>
+    public Collider2D? edgeCol;
+    private bool getAnimator2 = false;
+    public bool playerIsHirted = false;
+    public Rigidbody2D? RB;
+    private SpriteRenderer? SR;
+
+    /// <summary>Read by nothing in play; kept so the field list stays whole.</summary>
+    internal float Timestamp => timestamp;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        MoveSpeed = 210f;
+        JumpHeight = 450f;
+        anim = GetComponent<Animator>();
+        SR = GetComponent<SpriteRenderer>();
+        theTouchs = Engine.FindObjectOfType<TouchController>();
+        IsControlled = true;
+        getAnimator = false;
+        HeadStomper = Entity.FindChild("Head Stomper");
+        RB = GetComponent<Rigidbody2D>();
+        if (Settings.GetInt("canFire", 0) == 1) getAnimator2 = true;
+        else canfire = false;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (playerIsHirted || RB == null) return;
+        RB.Velocity = new Vector2(moveVelocity * Time.DeltaTime, RB.Velocity.Y);
+        upSpeed = RB.Velocity.Y;
+    }
+
+    protected override void Update()
+    {
+        if (playerIsHirted) return;
+
+        grounded2 = false;
+        if (groundCheck != null)
+        {
+            var physics = Engine.FindModule<PhysicsWorld>();
+            if (physics != null)
+                grounded2 = physics.OverlapCircle(groundCheck.Transform.Position2, groundCheckRadius, whatIsGround) != null;
+        }
+        grounded = grounded2 || (upSpeed > -0.01f && upSpeed < 0.01f);
+
+        if (IsControlled)
+        {
+            if (Input.GetButtonDown("Fire1")) FireBall();
+            if (Input.GetButtonDown("Jump")) Jump();
+        }
+
+        if (anim != null)
+        {
+            anim.SetBool("Grounded", grounded);
+            anim.SetFloat("UpSpeed", upSpeed);
+        }
+
+        // The powered look ("Player_canFire") is switched on only where the application settings ask
+        // for a coloured player; the shipped settings do not, so the normal set stays.
+        if (getAnimator)
+        {
+            getBall();
+            canfire = true;
+            getAnimator = false;
+        }
+
+        if (getAnimator2)
+        {
+            canfire = true;
+            getAnimator2 = false;
+        }
+
+        if (moveVelocity > 0) Transform.LocalScale = new Vector3(1, 1, 1);
+        else if (moveVelocity < 0) Transform.LocalScale = new Vector3(-1, 1, 1);
+
+        if (HeadStomper != null) HeadStomper.SetActive(!grounded);
+
+        timer += Time.DeltaTime;
+
+        var fireBtn = UIManager.instance?.FireBtn;
+        if (fireBtn != null) fireBtn.SetActive(canfire);
+    }
+
+    /// <summary>Sets the horizontal drive: −1 left, 0 stop, +1 right. It stays in force until the next call.</summary>
+    public void Move(float moveInput)
+    {
+        if (playerIsHirted) return;
+        if (!IsControlled && !moveIfFlag) return;
+        moveVelocity = MoveSpeed * moveInput;
+        anim?.SetFloat("Speed", MathF.Abs(MoveSpeed * moveInput));
+    }
+
+    /// <summary>Jumps when standing (or at the top of an arc). Does not ask whether the player is controlled.</summary>
+    public void Jump()
+    {
+        if (playerIsHirted || !grounded) return;
+        AudioManager.instance?.Play2("Jump");
+        RB?.AddForce(new Vector2(0, JumpHeight), ForceMode.Force);
+    }
+
+    /// <summary>Throws a fireball when powered, controlled and past the cooldown.</summary>
+    public void FireBall()
+    {
+        if (playerIsHirted || !canfire || !IsControlled || !(timer > timeBetweenShots)) return;
+        StartCoroutine(PlayOneShot2());
+        StartCoroutine(PlayOneShot("PlayerFire"));
+        timer = 0f;
+    }
+
+    /// <summary>Pulses a bool animation parameter for 0.3 s.</summary>
+    public IEnumerator PlayOneShot(string paramName)
+    {
+        anim?.SetBool(paramName, true);
+        yield return new WaitForSeconds(0.3f);
+        anim?.SetBool(paramName, false);
+    }
+
+    /// <summary>Clones the fireball at the fire point 0.1 s after the throw.</summary>
+    public IEnumerator PlayOneShot2()
+    {
+        yield return new WaitForSeconds(0.1f);
+        if (fireBall != null && firePoint != null)
+            Engine.Instantiate(fireBall, firePoint.Transform.Position, firePoint.Transform.EulerAngles.Z);
+    }
+
+    public void disableCol()
+    {
+        headCollider?.SetActive(false);
+        if (edgeCol != null) edgeCol.Enabled = false;
+    }
+
+    public void activeCol()
+    {
+        headCollider?.SetActive(true);
+        if (edgeCol != null) edgeCol.Enabled = true;
+    }
+
+    /// <summary>The pick-up flash: the sprite blinks towards near-transparent white for a second.</summary>
+    public void getBall()
+    {
+        gettingBall = true;
+        if (SR == null) { getBallDone(); return; }
+        var sr = SR;
+        Tweens.To(() => sr.Color, c => sr.Color = c, new Color(1, 1, 1, 0.05f), 1f)
+            .SetEase(Ease.Flash, 16).SetTarget(Entity).OnComplete(getBallDone);
+    }
+
+    /// <summary>The power-loss flash: the normal look comes back and the sprite blinks red for a second; then the power is gone.</summary>
+    public void getBall2()
+    {
+        losingBall = true;
+        AssignAnimationSet("Player");
+        if (SR == null) { getBall2Done(); return; }
+        var sr = SR;
+        Tweens.To(() => sr.Color, c => sr.Color = c, new Color(1, 0, 0, 1), 1f)
+            .SetEase(Ease.Flash, 16).SetTarget(Entity).OnComplete(getBall2Done);
+    }
+
+    private void getBallDone()
+    {
+        gettingBall = false;
+        if (SR != null) SR.Color = new Color(1, 1, 1, 1);
+    }
+
+    private void getBall2Done()
+    {
+        losingBall = false;
+        canfire = false;
+        if (SR != null) SR.Color = new Color(1, 1, 1, 1);
+    }
+
+    /// <summary>Gives the animation controller the named set; an unknown name leaves it with none.</summary>
+    internal void AssignAnimationSet(string name)
+    {
+        if (anim != null) anim.ControllerName = name;
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (playerIsHirted) return;
+        var other = collision.Rigidbody?.Entity ?? collision.Entity;
+        if (other.CompareTag("MovingPlatform")) Transform.SetParent(other.Transform);
+    }
+
+    protected override void OnCollisionExit2D(Collision2D collision)
+    {
+        if (playerIsHirted) return;
+        var other = collision.Rigidbody?.Entity ?? collision.Entity;
+        if (other.CompareTag("MovingPlatform")) Transform.SetParent(null);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Player;
+
+/// <summary>
+/// The player and the dying figure as templates, with the numbers that set how the player feels.
+/// </summary>
+/// <remarks>
+/// The drive and the jump are fixed by the controller (210 per unit of input over 0.02 s steps is 4.2 units
+/// per second; a jump force of 450 for one 0.02 s step is 9 units per second of impulse per unit of mass).
+/// With a mass of 0.75 the take-off speed is 12 units per second, and a gravity scale of 1.6 (about 15.7 units
+/// per second squared) tops the jump out near 4.5 units after 0.75 s: a jump clears a wall four tiles high
+/// and covers a little more than six tiles of ground. The body is a box with fixed rotation on merged ground
+/// rectangles (merged rows of tiles), with a flat wedge for feet that rides over the joints between separate
+/// ground pieces.
+/// </remarks>
+public static class PlayerTemplates
+{
+    public const string PlayerName = "Player";
+    public const string DyingFigureName = "HirtedPlayer";
+
+    public const float Mass = 0.75f;
+    public const float GravityScale = 1.6f;
+    public static readonly Vector2 BodySize = new(0.62f, 1.4f);
+    public const float GroundCheckRadius = 0.12f;
+    /// <summary>The feet: the entity's own position (the hero's pictures hang from the point between the boots).</summary>
+    public const float FeetY = 0f;
+    /// <summary>Upward speed of the dying figure's leap.</summary>
+    public const int DeathLeap = 11;
+
+    /// <summary>Sprite names (from the art sheets) the player uses; a missing one draws nothing.</summary>
+    public const string IdleSprite = "player_idle_0";
+    public const string PoweredIdleSprite = "player_fire_idle_0";
+    public const string HurtSprite = "player_dead_0";
+
+    public static void Register(Engine engine)
+    {
+        engine.Resources.Add(PlayerName, new Template(PlayerName, BuildPlayer));
+        engine.Resources.Add(DyingFigureName, new Template(DyingFigureName, BuildDyingFigure));
+    }
+
+    public static Entity BuildPlayer(Engine engine)
+    {
+        var root = new Entity(PlayerName) { Tag = "Player" };
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.BodyType = BodyType.Dynamic;
+        rb.FixedRotation = true;
+        rb.Mass = Mass;
+        rb.GravityScale = GravityScale;
+        // the player is moved by its parent when it rides a platform: a sleeping body would hang where it was
+        rb.SleepingAllowed = false;
+        var body = root.AddComponent(new PolygonCollider2D { Points = BodyOutline(), Friction = 0f });
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.Sprite = engine.Resources.Load<Sprite>(IdleSprite);
+        sr.SortingOrder = 10;
+        var anim = root.AddComponent<Animator>();
+        anim.ControllerName = "Player";
+
+        var stomper = Child(root, "Head Stomper", new Vector2(0, FeetY - 0.06f));
+        stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
+        stomper.SetActive(false);
+        var ground = Child(root, "GroundCheck", new Vector2(0, FeetY));
+        var fire = Child(root, "FirePoint", new Vector2(0.45f, BodySize.Y * 0.55f));
+        var head = Child(root, "HeadCollider", new Vector2(0, FeetY + BodySize.Y));
+        head.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
+
+        var pc = root.AddComponent<PlayerController>();
+        pc.groundCheck = ground;
+        pc.groundCheckRadius = GroundCheckRadius;
+        pc.whatIsGround = LayerMask.Of(Layers.Ground);
+        pc.firePoint = fire;
+        pc.headCollider = head;
+        pc.edgeCol = body;
+        pc.fireBall = engine.Resources.Load<Template>("fireBall");
+        return root;
+    }
+
+    public static Entity BuildDyingFigure(Engine engine)
+    {
+        var root = new Entity(DyingFigureName);
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.BodyType = BodyType.Kinematic;
+        rb.FixedRotation = true;
+        rb.GravityScale = GravityScale;
+        var sr = root.AddComponent<SpriteRenderer>();
+        sr.Sprite = engine.Resources.Load<Sprite>(HurtSprite);
+        sr.SortingOrder = 20;
+        var jump = root.AddComponent<JumpOnDeath>();
+        jump.jumpHeight = DeathLeap;
+        jump.idleSprite2 = sr.Sprite;
+        return root;
+    }
+
+    /// <summary>
+    /// The feet are a very flat wedge: each bottom corner is cut back this far and this high, so that where two
+    /// ground pieces meet (bricks in a row, a platform beside the ground) the body slides up over the joint by a
+    /// hair instead of catching on it. The head's corners are cut more, so a jump that grazes a ledge slips past.
+    /// </summary>
+    public const float FootCut = 0.26f;
+    public const float FootCutHeight = 0.015f;
+    public const float HeadCut = 0.1f;
+
+    /// <summary>The body outline: a box of <see cref="BodySize"/> with its corners cut, eight points counter-clockwise.</summary>
+    public static Vector2[] BodyOutline()
+    {
+        float w = BodySize.X / 2, b = FeetY, t = FeetY + BodySize.Y;
+        return new[]
+        {
+            new Vector2(-w + FootCut, b), new Vector2(w - FootCut, b), new Vector2(w, b + FootCutHeight), new Vector2(w, t - HeadCut),
+            new Vector2(w - HeadCut, t), new Vector2(-w + HeadCut, t), new Vector2(-w, t - HeadCut), new Vector2(-w, b + FootCutHeight),
+        };
+    }
+
+    private static Entity Child(Entity parent, string name, Vector2 at)
+    {
+        var e = new Entity(name);
+        e.Transform.LocalPosition = new Vector3(at, 0);
+        e.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return e;
+    }
+}

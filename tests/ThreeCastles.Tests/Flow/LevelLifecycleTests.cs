@@ -1,0 +1,77 @@
+using ThreeCastles.Game.Flow;
+
+namespace ThreeCastles.Tests.Flow;
+
+public class LevelLifecycleTests
+{
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(1, 11, 11)]
+    [InlineData(2, 1, 12)]
+    [InlineData(2, 11, 22)]
+    [InlineData(3, 1, 23)]
+    [InlineData(3, 11, 33)]
+    [InlineData(0, 5, 5)]   // any other world counts as world 1
+    [InlineData(4, 5, 5)]
+    public void The_level_index_table(int world, int level, int index) =>
+        Assert.Equal(index, GameController2.LevelIndex(world, level));
+
+    [Fact]
+    public void The_castle_bit_set_holds_exactly_10_11_21_22_32_33()
+    {
+        var castles = new List<int>();
+        for (int n = -40; n <= 80; n++) if (GameController2.IsCastle(n)) castles.Add(n);
+        Assert.Equal(new[] { 10, 11, 21, 22, 32, 33 }, castles);
+        Assert.False(GameController2.IsCastle(int.MinValue));
+        Assert.False(GameController2.IsCastle(int.MaxValue));
+    }
+
+    [Theory]
+    [InlineData(1, 3, "World1Bg2")]
+    [InlineData(1, 6, "World1Bg2")]
+    [InlineData(1, 9, "World1Bg2")]
+    [InlineData(1, 1, "World1Bg")]
+    [InlineData(2, 4, "World1Bg2")]
+    [InlineData(2, 5, "World2Bg")]
+    [InlineData(3, 2, "World3Bg")]
+    [InlineData(1, 10, "CastleBg")]
+    [InlineData(3, 11, "CastleBg")]
+    public void The_gameplay_backdrop_by_world_and_level(int world, int level, string backdrop)
+    {
+        var rig = new FlowRig();
+        var gc = rig.GC;
+        gc.NewPlay(world, level);
+        var expected = backdrop switch
+        {
+            "World1Bg" => gc.World1Bg,
+            "World1Bg2" => gc.World1Bg2,
+            "World2Bg" => gc.World2Bg,
+            "World3Bg" => gc.World3Bg,
+            _ => gc.CastleBg,
+        };
+        Assert.Same(expected, gc.BG!.Sprite);
+        Assert.True(gc.BG.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_clones_its_template_and_the_camera_rig_and_stop_removes_them()
+    {
+        var rig = new FlowRig();
+        var gc = rig.GC;
+        var levels = new ThreeCastles.Platform.Template?[34];
+        levels[12] = new ThreeCastles.Platform.Template("L2-1", () => new ThreeCastles.Platform.Entity("Level 2-1"));
+        gc.levels = levels;
+        gc.NewPlay(2, 1);
+        Assert.Equal("Level 2-1", gc.CurrentLevel!.Name);
+        Assert.Same(gc.InstantiateContainer, gc.CurrentLevel.Transform.Parent);
+        Assert.NotNull(gc.CurrentCameraRig);
+        Assert.NotNull(gc.CameraFollow);
+        Assert.True(gc.Managers!.ActiveSelf);
+        gc.StopPlay(1f);
+        Assert.False(gc.Managers.ActiveSelf);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(3, gc.InstantiateContainer!.ChildCount); // level, camera rig and player, still there
+        rig.Engine.RunSeconds(0.6f);
+        Assert.Equal(0, gc.InstantiateContainer.ChildCount);
+    }
+}
