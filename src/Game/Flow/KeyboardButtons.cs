@@ -27,8 +27,7 @@ public sealed class KeyboardButtons : Component
                 break;
             case CURRENTSCENE.gamePlay:
                 if (Input.GetKeyDown(Key.PadStart)) ui.Pause();
-                Direction(ui.LeftBtn, Key.Left, Key.A, Key.PadLeft);
-                Direction(ui.RightBtn, Key.Right, Key.D, Key.PadRight);
+                Directions(ui);
                 break;
         }
     }
@@ -41,18 +40,32 @@ public sealed class KeyboardButtons : Component
         if (ui.NS == CURRENTSCENE.gamePlay && Time.TimeScale == 1f && !IsOn(ui.PausedPanel)) ui.Pause();
     }
 
-    // arrows, A/D and the d-pad hold the on-screen direction buttons down, as a finger would
-    private void Direction(RectTransform? button, Key a, Key b, Key pad)
+    // arrows, A/D and the d-pad hold the on-screen direction buttons down, as a finger would: the key pressed last
+    // wins, a button that cannot be pressed yet (still sliding in) is pressed as soon as it can be
+    private int _want;            // -1 left, 1 right, 0 none
+    private bool _heldByKeys;
+
+    private void Directions(UIManager ui)
     {
-        if (button == null) return;
-        var ui = Engine.GetModule<UiModule>();
-        if (Input.GetKeyDown(a) || Input.GetKeyDown(b) || Input.GetKeyDown(pad))
+        bool left = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.PadLeft);
+        bool right = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.PadRight);
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.PadLeft)) _want = -1;
+        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.PadRight)) _want = 1;
+        if (_want < 0 && !left) _want = right ? 1 : 0;
+        if (_want > 0 && !right) _want = left ? -1 : 0;
+
+        var module = Engine.GetModule<UiModule>();
+        var wanted = _want < 0 ? ui.LeftBtn?.Entity : _want > 0 ? ui.RightBtn?.Entity : null;
+        var held = module.HeldButton?.Entity;
+        if (wanted != null)
         {
-            if (ui.WhyNotPressable(button.Entity) == null) ui.Press(button.Entity);
+            if (held != wanted && module.WhyNotPressable(wanted) == null && module.Press(wanted)) _heldByKeys = true;
         }
-        else if ((Input.GetKeyUp(a) || Input.GetKeyUp(b) || Input.GetKeyUp(pad)) && ui.HeldButton?.Entity == button.Entity
-                 && !Input.GetKey(a) && !Input.GetKey(b) && !Input.GetKey(pad))
-            ui.Release(button.Entity);
+        else if (_heldByKeys)
+        {
+            _heldByKeys = false;
+            if (held != null && (held == ui.LeftBtn?.Entity || held == ui.RightBtn?.Entity)) module.Release(held);
+        }
     }
 
     private static bool IsOn(Entity? e) => e != null && e.ActiveInHierarchy;

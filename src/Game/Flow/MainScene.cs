@@ -214,6 +214,15 @@ public static class MainScene
         ui.JumpBtn = ControlButton("JumpButton", hud, new Vector2(1f, 0f), -70, art, "btn_jump", ButtonGreen, "A");
         ui.FireBtnRect = ControlButton("FireButton", hud, new Vector2(1f, 0f), -170, art, "btn_fire", ButtonRed, "B");
         ui.FireBtn = ui.FireBtnRect.Entity;
+        // the controls act while held: a direction drives until any release, jump and fire act on the press
+        var leftButton = ui.LeftBtn.Entity.GetComponent<Button>()!;
+        leftButton.Pressed += ui.LeftArrow;
+        leftButton.Released += ui.UnpressedArrow;
+        var rightButton = ui.RightBtn.Entity.GetComponent<Button>()!;
+        rightButton.Pressed += ui.RightArrow;
+        rightButton.Released += ui.UnpressedArrow;
+        ui.JumpBtn.Entity.GetComponent<Button>()!.Pressed += ui.Jump;
+        ui.FireBtnRect.Entity.GetComponent<Button>()!.Pressed += ui.Ball;
         ui.FireBtn.SetActive(false); // shown while the player holds the fireball power-up
 
         // pause overlay and its sliding window
