@@ -1,0 +1,45 @@
+using ThreeCastles.Game.Player;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Tests.Flow;
+
+public class ControlsTests
+{
+    private static float DriveOf() => PlayerController.instance.moveVelocity;
+
+    [Fact]
+    public void The_on_screen_direction_buttons_drive_the_player_while_held()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        rig.Engine.RunSeconds(1f); // the controls slide in
+        var ui = rig.Engine.GetModule<UiModule>();
+        Assert.True(ui.Press("RightButton"));
+        rig.Engine.RunFrames(3);
+        Assert.True(DriveOf() > 0);
+        Assert.True(ui.Press("LeftButton")); // the finger slides over: the drive turns at once
+        rig.Engine.RunFrames(3);
+        Assert.True(DriveOf() < 0);
+        Assert.True(ui.Release("LeftButton"));
+        rig.Engine.RunFrames(3);
+        Assert.Equal(0f, DriveOf());
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1)]
+    [InlineData(Key.D, 1)]
+    [InlineData(Key.Left, -1)]
+    [InlineData(Key.A, -1)]
+    [InlineData(Key.PadRight, 1)]
+    public void Direction_keys_hold_the_direction_buttons_even_when_pressed_before_the_controls_slid_in(Key key, int sign)
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        rig.Engine.Input.SetKey(key, true); // held while the buttons are still parked off screen
+        rig.Engine.RunSeconds(1.5f);
+        Assert.Equal(sign, MathF.Sign(DriveOf()));
+        rig.Engine.Input.SetKey(key, false);
+        rig.Engine.RunFrames(3);
+        Assert.Equal(0f, DriveOf());
+    }
+}
