@@ -1,0 +1,104 @@
+namespace ThreeCastles.ReplayMaker;
+
+/// <summary>
+/// Finds the moves that take the player from the level's start to its exit: Right is held, and each time a run
+/// fails (a death or a stall) the first failure is fixed by a new move a few frames before it: a jump first (the
+/// nearest frame first), else a stop or a step back to let a moving hazard go by. A move is kept when the run
+/// then gets further than the failure; when no move helps, the last kept move gives way to the next one that
+/// helped (depth first), within a bound of runs.
+/// </summary>
+public sealed class Search
+{
+    private readonly Simulator _sim;
+    private readonly TextWriter _log;
+
+    public Search(Simulator sim, TextWriter log)
+    {
+        _sim = sim;
+        _log = log;
+    }
+
+    /// <summary>Runs at most this many simulations.</summary>
+    public int MaxRuns { get; init; } = 4000;
+    /// <summary>How far back from a failure a jump is tried, in frames.</summary>
+    public int JumpReach { get; init; } = 50;
+    /// <summary>Frames the jump key is held.</summary>
+    public int JumpHold { get; init; } = 6;
+    /// <summary>Moves that helped, tried at one failure before giving way to the move before.</summary>
+    public int Branching { get; init; } = 3;
+    /// <summary>How much further than a failure a run must get, in world units.</summary>
+    public float Margin { get; init; } = 0.5f;
+
+    public Outcome Best { get; private set; }
+    public Schedule? BestSchedule { get; private set; }
+
+    /// <summary>The schedule that reaches the exit, or null (<see cref="Best"/> tells how far it got).</summary>
+    public (Schedule? Schedule, Outcome Outcome) Find(LevelId level)
+    {
+        var start = new Schedule(level, Array.Empty<Move>());
+        var first = _sim.Run(start);
+        Note(start, first);
+        return Solve(start, first, 0) is { } found ? (found.s, found.o) : (null, Best);
+    }
+
+    private (Schedule s, Outcome o)? Solve(Schedule s, Outcome o, int depth)
+    {
+        if (o.Ending == Ending.Exit) return (s, o);
+        if (o.Ending is Ending.ScriptFailed or Ending.Timeout) return null;
+        _log.WriteLine($"{new string(' ', Math.Min(depth, 40))}[{_sim.Runs}] {o}; fixing with {s.Moves.Count} moves");
+        int helped = 0;
+        foreach (var m in Candidates(s, o))
+        {
+            if (_sim.Runs >= MaxRuns) return null;
+            var next = s.With(m);
+            var r = _sim.Run(next);
+            Note(next, r);
+            if (r.Ending != Ending.Exit && r.MaxX <= o.X + Margin && !(r.Ending == Ending.Exit)) continue;
+            _log.WriteLine($"{new string(' ', Math.Min(depth, 40))}  + {m} -> {r}");
+            var solved = Solve(next, r, depth + 1);
+            if (solved != null) return solved;
+            if (++helped >= Branching) break;
+        }
+        return null;
+    }
+
+    private void Note(Schedule s, Outcome o)
+    {
+        if (BestSchedule == null || o.Ending == Ending.Exit || o.MaxX > Best.MaxX)
+        {
+            Best = o;
+            BestSchedule = s;
+        }
+    }
+
+    private IEnumerable<Move> Candidates(Schedule s, Outcome o)
+    {
+        int f = o.Frame;
+        // jumps: the nearest frames before the failure first; at a stall also just after it (standing at a wall)
+        for (int k = 1; k <= JumpReach; k++)
+        {
+            var m = new Move(MoveKind.Jump, f - k, JumpHold);
+            if (s.Fits(m)) yield return m;
+        }
+        if (o.Ending == Ending.Stuck)
+            for (int k = 0; k <= 20; k += 2)
+            {
+                var m = new Move(MoveKind.Jump, f + k, JumpHold);
+                if (s.Fits(m)) yield return m;
+            }
+        // waits for a moving hazard or platform: stop, or step back, then go on
+        int[] holds = { 20, 40, 60, 90, 120, 180 };
+        for (int back = 0; back <= 120; back += 10)
+            foreach (var h in holds)
+            {
+                var m = new Move(MoveKind.Stop, f - back, h);
+                if (s.Fits(m)) yield return m;
+            }
+        for (int back = 0; back <= 90; back += 15)
+            foreach (var h in holds)
+            {
+                var m = new Move(MoveKind.Back, f - back, h);
+                if (s.Fits(m)) yield return m;
+            }
+    }
+}

@@ -1,0 +1,116 @@
+using ThreeCastles.Desktop;
+using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Game.Player;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.ReplayMaker;
+
+public enum Ending
+{
+    /// <summary>The player entered the level exit: its sequence runs.</summary>
+    Exit,
+    /// <summary>The player lost a life (a hazard, an enemy or a fall).</summary>
+    Death,
+    /// <summary>Right held, yet the player got no further for a while.</summary>
+    Stuck,
+    /// <summary>Out of frames.</summary>
+    Timeout,
+    /// <summary>A line of the script failed before play (the menu walk).</summary>
+    ScriptFailed,
+}
+
+/// <summary>How a run went: where it ended, at which frame of play, and the furthest the player got.</summary>
+public readonly record struct Outcome(Ending Ending, int Frame, float X, float MaxX, string Detail = "")
+{
+    public override string ToString() => $"{Ending} at frame {Frame}, x {X:0.00} (furthest {MaxX:0.00}){(Detail.Length > 0 ? ": " + Detail : "")}";
+}
+
+/// <summary>
+/// Plays a script against a fresh headless engine with the real main scene, as the command line's --headless --script
+/// does (same seed, same content, same script player), and watches the player frame by frame.
+/// </summary>
+public sealed class Simulator
+{
+    /// <summary>Frames without progress (Right held) that count as stuck.</summary>
+    public int StuckFrames { get; init; } = 45;
+    /// <summary>Frames of play a run may last at most.</summary>
+    public int MaxPlayFrames { get; init; } = 150 * 60;
+    public int Runs { get; private set; }
+    public long FramesRun { get; private set; }
+
+    private int? _preludeFrames;
+
+    public static Engine NewEngine()
+    {
+        var options = new EngineOptions { Seed = 12345, Headless = true, ContentFolder = DataFolders.FindContent() };
+        var engine = new Engine(options);
+        GameSetup.Register(engine);
+        return engine;
+    }
+
+    /// <summary>Frames the menu walk takes, up to the first frame of play.</summary>
+    public int PreludeFrames(LevelId level)
+    {
+        if (_preludeFrames is int n) return n;
+        var engine = NewEngine();
+        var lines = Script.Parse(string.Join("\n", Schedule.Prelude(level)));
+        var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
+        int ticks = 0;
+        while (player.BeforeFrame()) { engine.Tick(); ticks++; player.AfterFrame(); }
+        if (player.Failure != null) throw new InvalidOperationException("the menu walk failed: " + player.Failure.Message);
+        engine.DoQuit();
+        _preludeFrames = ticks;
+        return ticks;
+    }
+
+    /// <summary>Runs the schedule from the start until the exit, a death, a stall or the frame limit.</summary>
+    public Outcome Run(Schedule schedule)
+    {
+        int g = PreludeFrames(schedule.Level);
+        var engine = NewEngine();
+        var lines = Script.Parse(schedule.ToScript(int.MaxValue, new[] { "frames " + MaxPlayFrames }));
+        var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
+        Runs++;
+        int ticks = 0;
+        float maxX = float.NegativeInfinity, x = 0;
+        int lastGain = 0;
+        try
+        {
+            while (player.BeforeFrame())
+            {
+                engine.Tick();
+                ticks++;
+                player.AfterFrame();
+                int frame = ticks - g; // frames of play run so far
+                if (frame <= 0) continue;
+                var pc = PlayerController.instance;
+                if (pc == null || pc.Entity.Engine != engine) continue;
+                x = pc.Transform.Position.X;
+                var exit = LevelLoader.instance;
+                if (exit != null && exit.Entity.Engine == engine && LevelLoader.ExitInProgress)
+                    return new Outcome(Ending.Exit, frame, x, MathF.Max(maxX, x));
+                if (pc.playerIsHirted)
+                    return new Outcome(Ending.Death, frame, x, MathF.Max(maxX, x));
+                if (x > maxX + 0.02f || InHold(schedule, frame)) { if (x > maxX) maxX = x; lastGain = frame; }
+                else if (frame - lastGain > StuckFrames)
+                    return new Outcome(Ending.Stuck, lastGain, x, maxX);
+            }
+            if (player.Failure != null) return new Outcome(Ending.ScriptFailed, 0, 0, 0, player.Failure.Message);
+            return new Outcome(Ending.Timeout, ticks - g, x, maxX);
+        }
+        finally
+        {
+            FramesRun += ticks;
+            engine.DoQuit();
+        }
+    }
+
+    // a stop or a step back is meant to make no progress: it does not count as a stall
+    private static bool InHold(Schedule s, int frame)
+    {
+        foreach (var m in s.Moves)
+            if (m.Kind != MoveKind.Jump && frame >= m.Frame && frame <= m.End + 10) return true;
+        return false;
+    }
+}
