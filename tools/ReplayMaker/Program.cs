@@ -7,7 +7,7 @@ namespace ThreeCastles.ReplayMaker;
 
 /// <summary>
 /// Finds a replay that finishes a level and writes it as a script:
-///     ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet]
+///     ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet|--verbose]
 /// The script starts from an empty store, walks the menus to the level, plays it with Right held and the jumps,
 /// stops and steps back the search found, and ends on the touch-to-continue screen of the next level.
 /// </summary>
@@ -17,7 +17,7 @@ public static class Program
     {
         if (args.Length == 0 || args[0] is "-h" or "--help")
         {
-            Console.Error.WriteLine("usage: ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet]");
+            Console.Error.WriteLine("usage: ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet|--verbose]");
             return 2;
         }
         LevelId level;
@@ -25,7 +25,7 @@ public static class Program
         catch (ArgumentException ex) { Console.Error.WriteLine(ex.Message); return 2; }
         string? output = null;
         int maxRuns = 4000;
-        bool quiet = false;
+        bool quiet = false, verbose = false;
         for (int i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -33,13 +33,14 @@ public static class Program
                 case "--out" when i + 1 < args.Length: output = args[++i]; break;
                 case "--max-runs" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0: maxRuns = n; i++; break;
                 case "--quiet": quiet = true; break;
+                case "--verbose": verbose = true; break;
                 default: Console.Error.WriteLine($"unknown or incomplete option '{args[i]}'"); return 2;
             }
         }
 
         var clock = Stopwatch.StartNew();
         var sim = new Simulator();
-        var search = new Search(sim, quiet ? TextWriter.Null : Console.Error) { MaxRuns = maxRuns };
+        var search = new Search(sim, quiet ? TextWriter.Null : Console.Error) { MaxRuns = maxRuns, Verbose = verbose };
         var (schedule, outcome) = search.Find(level);
         Console.Error.WriteLine($"{sim.Runs} runs, {sim.FramesRun} frames, {clock.Elapsed.TotalSeconds:0.0} s");
         if (schedule == null)

@@ -25,9 +25,12 @@ public sealed class Search
     /// <summary>Frames the jump key is held.</summary>
     public int JumpHold { get; init; } = 6;
     /// <summary>Moves that helped, tried at one failure before giving way to the move before.</summary>
-    public int Branching { get; init; } = 3;
+    public int Branching { get; init; } = 10;
     /// <summary>How much further than a failure a run must get, in world units.</summary>
     public float Margin { get; init; } = 0.5f;
+
+    /// <summary>Logs every run, not only the moves kept.</summary>
+    public bool Verbose { get; init; }
 
     public Outcome Best { get; private set; }
     public Schedule? BestSchedule { get; private set; }
@@ -38,26 +41,46 @@ public sealed class Search
         var start = new Schedule(level, Array.Empty<Move>());
         var first = _sim.Run(start);
         Note(start, first);
-        return Solve(start, first, 0) is { } found ? (found.s, found.o) : (null, Best);
+        // jumps alone first (cheap: only frames where a jump goes off are tried), then with waits as well
+        int budget = MaxRuns;
+        _limit = _sim.Runs + budget / 2;
+        _waits = false;
+        if (Solve(start, first, 0) is { } found) return (found.s, found.o);
+        _log.WriteLine("jumps alone do not do it; trying stops and steps back as well");
+        _limit = _sim.Runs + budget / 2;
+        _waits = true;
+        _seen.Clear();
+        return Solve(start, first, 0) is { } found2 ? (found2.s, found2.o) : (null, Best);
     }
+
+    private int _limit;
+    private bool _waits;
+    private readonly HashSet<string> _seen = new();
 
     private (Schedule s, Outcome o)? Solve(Schedule s, Outcome o, int depth)
     {
         if (o.Ending == Ending.Exit) return (s, o);
         if (o.Ending is Ending.ScriptFailed or Ending.Timeout) return null;
         _log.WriteLine($"{new string(' ', Math.Min(depth, 40))}[{_sim.Runs}] {o}; fixing with {s.Moves.Count} moves");
-        int helped = 0;
+        var tried = new List<Outcome>();
         foreach (var m in Candidates(s, o))
         {
-            if (_sim.Runs >= MaxRuns) return null;
+            if (_sim.Runs >= _limit) return null;
             var next = s.With(m);
+            if (!_seen.Add(string.Join(";", next.Moves))) continue;
             var r = _sim.Run(next);
             Note(next, r);
-            if (r.Ending != Ending.Exit && r.MaxX <= o.X + Margin && !(r.Ending == Ending.Exit)) continue;
+            if (Verbose) _log.WriteLine($"{new string(' ', Math.Min(depth, 40))}  ? {m} -> {r}");
+            if (r.Ending != Ending.Exit && r.MaxX <= o.X + Margin) continue;
+            // a move that ends where one tried here ended leads to the same dead end: look for another
+            // (the same place, reached after the same landing)
+            if (tried.Exists(t => t.Ending == r.Ending && MathF.Abs(t.MaxX - r.MaxX) < 0.3f
+                && Math.Abs(t.LastLanding() - r.LastLanding()) <= 3)) continue;
+            tried.Add(r);
             _log.WriteLine($"{new string(' ', Math.Min(depth, 40))}  + {m} -> {r}");
             var solved = Solve(next, r, depth + 1);
             if (solved != null) return solved;
-            if (++helped >= Branching) break;
+            if (tried.Count >= Branching) break;
         }
         return null;
     }
@@ -78,14 +101,15 @@ public sealed class Search
         for (int k = 1; k <= JumpReach; k++)
         {
             var m = new Move(MoveKind.Jump, f - k, JumpHold);
-            if (s.Fits(m)) yield return m;
+            if (o.CanJumpAt(m.Frame) && s.Fits(m)) yield return m;
         }
         if (o.Ending == Ending.Stuck)
             for (int k = 0; k <= 20; k += 2)
             {
                 var m = new Move(MoveKind.Jump, f + k, JumpHold);
-                if (s.Fits(m)) yield return m;
+                if (o.CanJumpAt(m.Frame) && s.Fits(m)) yield return m;
             }
+        if (!_waits) yield break;
         // waits for a moving hazard or platform: stop, or step back, then go on
         int[] holds = { 20, 40, 60, 90, 120, 180 };
         for (int back = 0; back <= 120; back += 10)

@@ -23,6 +23,24 @@ public enum Ending
 /// <summary>How a run went: where it ended, at which frame of play, and the furthest the player got.</summary>
 public readonly record struct Outcome(Ending Ending, int Frame, float X, float MaxX, string Detail = "")
 {
+    /// <summary>For each frame of play (counted from 0): whether the player stood on something, so a jump pressed then would go off.</summary>
+    public IReadOnlyList<bool> Grounded { get; init; } = Array.Empty<bool>();
+
+    public bool CanJumpAt(int frame) => frame >= 0 && frame < Grounded.Count && Grounded[frame];
+
+    /// <summary>
+    /// The first frame of the last stretch, before the end of the run, in which a jump could go off (the landing
+    /// before the failure); -1 when none.
+    /// </summary>
+    public int LastLanding()
+    {
+        int f = Math.Min(Frame, Grounded.Count - 1);
+        while (f >= 0 && !Grounded[f]) f--;
+        if (f < 0) return -1;
+        while (f > 0 && Grounded[f - 1]) f--;
+        return f;
+    }
+
     public override string ToString() => $"{Ending} at frame {Frame}, x {X:0.00} (furthest {MaxX:0.00}){(Detail.Length > 0 ? ": " + Detail : "")}";
 }
 
@@ -75,6 +93,7 @@ public sealed class Simulator
         int ticks = 0;
         float maxX = float.NegativeInfinity, x = 0;
         int lastGain = 0;
+        var grounded = new List<bool>();
         try
         {
             while (player.BeforeFrame())
@@ -85,19 +104,21 @@ public sealed class Simulator
                 int frame = ticks - g; // frames of play run so far
                 if (frame <= 0) continue;
                 var pc = PlayerController.instance;
-                if (pc == null || pc.Entity.Engine != engine) continue;
+                if (pc == null || pc.Entity.Engine != engine) { grounded.Add(false); continue; }
+                // the frame just run is frame - 1 of play; a jump pressed before it is read in its update
+                grounded.Add(pc.grounded && !pc.playerIsHirted && pc.IsControlled);
                 x = pc.Transform.Position.X;
                 var exit = LevelLoader.instance;
                 if (exit != null && exit.Entity.Engine == engine && LevelLoader.ExitInProgress)
-                    return new Outcome(Ending.Exit, frame, x, MathF.Max(maxX, x));
+                    return new Outcome(Ending.Exit, frame, x, MathF.Max(maxX, x)) { Grounded = grounded };
                 if (pc.playerIsHirted)
-                    return new Outcome(Ending.Death, frame, x, MathF.Max(maxX, x));
+                    return new Outcome(Ending.Death, frame, x, MathF.Max(maxX, x)) { Grounded = grounded };
                 if (x > maxX + 0.02f || InHold(schedule, frame)) { if (x > maxX) maxX = x; lastGain = frame; }
                 else if (frame - lastGain > StuckFrames)
-                    return new Outcome(Ending.Stuck, lastGain, x, maxX);
+                    return new Outcome(Ending.Stuck, lastGain, x, maxX) { Grounded = grounded };
             }
             if (player.Failure != null) return new Outcome(Ending.ScriptFailed, 0, 0, 0, player.Failure.Message);
-            return new Outcome(Ending.Timeout, ticks - g, x, maxX);
+            return new Outcome(Ending.Timeout, ticks - g, x, maxX) { Grounded = grounded };
         }
         finally
         {
