@@ -53,13 +53,14 @@ public static class Program
 
         var text = Finish(schedule, outcome.Frame, sim);
         var (ok, why) = Verify(level, text);
-        if (!ok)
-        {
-            Console.Error.WriteLine($"level {level}: the replay found does not check out: {why}");
-            return 1;
-        }
         output ??= Path.Combine(Path.GetDirectoryName(DataFolders.FindContent())!, "content", "replays", level + ".txt");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
+        if (!ok)
+        {
+            File.WriteAllText(output + ".failed", text);
+            Console.Error.WriteLine($"level {level}: the replay found does not check out: {why} (kept as {output}.failed)");
+            return 1;
+        }
         File.WriteAllText(output, text);
         Console.Error.WriteLine($"level {level}: exit reached at frame {outcome.Frame} of play with {schedule.Moves.Count} moves; written to {output}");
         return 0;
@@ -79,15 +80,16 @@ public static class Program
         if (!RatePromptAfter(s.Level))
             return s.ToScript(exitFrame, new[] { "until TTC 30", "keyup Right" }, header);
 
-        // the rate-us prompt: wait until its close button is up and clear, then close it
+        // the rate-us prompt: Right let go (a direction key held keeps the pointer from the prompt's buttons; the
+        // player walks out on his own), wait until the close button is up and clear, then close it
         int wait = FramesUntilRatePromptOpen(s, exitFrame, sim);
-        return s.ToScript(exitFrame, new[] { "frames " + wait, "click CloseBtn", "until TTC 10", "keyup Right" }, header);
+        return s.ToScript(exitFrame, new[] { "keyup Right", "frames " + wait, "click CloseBtn", "until TTC 10" }, header);
     }
 
     private static int FramesUntilRatePromptOpen(Schedule s, int exitFrame, Simulator sim)
     {
         var engine = Simulator.NewEngine();
-        var lines = Script.Parse(s.ToScript(exitFrame, Array.Empty<string>()));
+        var lines = Script.Parse(s.ToScript(exitFrame, new[] { "keyup Right" }));
         var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
         while (player.BeforeFrame()) { engine.Tick(); player.AfterFrame(); }
         if (player.Failure != null) throw new InvalidOperationException(player.Failure.Message);
