@@ -182,9 +182,14 @@ public sealed class GameController2 : Component
         LevelStopped?.Invoke();
     }
 
-    /// <summary>A run interrupted in the middle of a level keeps its score, lives and coins as they stood.</summary>
+    /// <summary>
+    /// A run interrupted in the middle of a level keeps its score, lives and coins as they stood. Outside a level
+    /// (the counters are switched off) the store already holds the run: after a game over it holds the reset, which
+    /// the counters' stale values must not undo.
+    /// </summary>
     protected override void OnApplicationQuit()
     {
+        if (Managers != null && !Managers.ActiveSelf) return;
         if (ScoreManager.instance != null && ScoreManager.instance.Entity.IsAlive) SaveRun();
     }
 
