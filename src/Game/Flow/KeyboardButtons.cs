@@ -53,6 +53,7 @@ public sealed class KeyboardButtons : Component
         if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.PadRight)) _want = 1;
         if (_want < 0 && !left) _want = right ? 1 : 0;
         if (_want > 0 && !right) _want = left ? -1 : 0;
+        if (_want == 0) _want = right ? 1 : left ? -1 : 0; // held since before the level began
 
         var module = Engine.GetModule<UiModule>();
         var wanted = _want < 0 ? ui.LeftBtn?.Entity : _want > 0 ? ui.RightBtn?.Entity : null;

@@ -562,7 +562,26 @@ public sealed partial class PhysicsWorld : EngineModule
         _queryXf = new ATransform(c, 0f);
         _queryMask = mask.Value;
         var box = new AABB(c - new AVec(radius, radius), c + new AVec(radius, radius));
-        _world.QueryAABB(_overlapQuery, ref box);
+        // our own walk over the colliders: the world's AABB query allocates a closure per call, and the player asks
+        // for its ground every frame
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var fixtures = _colliders[i].Fixtures;
+            for (int j = 0; j < fixtures.Count; j++)
+            {
+                var f = fixtures[j];
+                if (((int)f.CollisionCategories & _queryMask) == 0) continue;
+                if (f.ProxyCount == 0) continue; // not in the world (a switched-off body)
+                f.Body.GetTransform(out ATransform fxf);
+                bool near = false;
+                for (int k = 0; k < f.Shape.ChildCount && !near; k++)
+                {
+                    f.Shape.ComputeAABB(out var fa, ref fxf, k);
+                    near = AABB.TestOverlap(ref fa, ref box);
+                }
+                if (near && !_overlapQuery(f)) return;
+            }
+        }
     }
 
     private bool OverlapFixture(Fixture f)
@@ -572,12 +591,74 @@ public sealed partial class PhysicsWorld : EngineModule
         f.Body.GetTransform(out ATransform xf);
         for (int i = 0; i < f.Shape.ChildCount; i++)
         {
-            if (!Collision.TestOverlap(_queryCircle, 0, f.Shape, i, ref _queryXf, ref xf)) continue;
+            if (!CircleTouches(f.Shape, i, ref xf)) continue;
             if (_queryAll == null) { _queryFirst = c; return false; }
             _queryAll.Add(c);
             break;
         }
         return true;
+    }
+
+    // Circle against one child of a shape, skins included, without the allocating distance query of the physics library.
+    private bool CircleTouches(Shape shape, int child, ref ATransform xf)
+    {
+        var centre = _queryXf.p;
+        float r = _queryCircle.Radius;
+        switch (shape)
+        {
+            case CircleShape circle:
+            {
+                var c = ATransform.Multiply(circle.Position, ref xf);
+                float reach = r + circle.Radius;
+                return Dist2(c, centre) <= reach * reach;
+            }
+            case PolygonShape poly:
+            {
+                var local = ATransform.Divide(ref centre, ref xf);
+                float reach = r + poly.Radius;
+                var v = poly.Vertices;
+                var n = poly.Normals;
+                bool inside = true;
+                for (int i = 0; i < v.Count; i++)
+                {
+                    float sep = Dot(n[i], local - v[i]);
+                    if (sep > reach) return false;
+                    if (sep > 0) inside = false;
+                }
+                if (inside) return true;
+                for (int i = 0; i < v.Count; i++)
+                    if (SegmentDistanceSquared(local, v[i], v[(i + 1) % v.Count]) <= reach * reach) return true;
+                return false;
+            }
+            case EdgeShape edge:
+            {
+                var local = ATransform.Divide(ref centre, ref xf);
+                float reach = r + edge.Radius;
+                return SegmentDistanceSquared(local, edge.Vertex1, edge.Vertex2) <= reach * reach;
+            }
+            case ChainShape chain:
+            {
+                var local = ATransform.Divide(ref centre, ref xf);
+                float reach = r + chain.Radius;
+                var v = chain.Vertices;
+                int next = child + 1 < v.Count ? child + 1 : 0;
+                return SegmentDistanceSquared(local, v[child], v[next]) <= reach * reach;
+            }
+            default:
+                return false;
+        }
+    }
+
+    private static float Dot(AVec a, AVec b) => a.X * b.X + a.Y * b.Y;
+    private static float Dist2(AVec a, AVec b) { float dx = a.X - b.X, dy = a.Y - b.Y; return dx * dx + dy * dy; }
+
+    private static float SegmentDistanceSquared(AVec p, AVec a, AVec b)
+    {
+        var ab = b - a;
+        float len = ab.LengthSquared();
+        float t = len <= 0 ? 0 : Math.Clamp(Dot(p - a, ab) / len, 0f, 1f);
+        var closest = a + ab * t;
+        return Dist2(p, closest);
     }
 
     /// <summary>World bounds of a collider's shapes (built first if it changed since the last step).</summary>

@@ -23,6 +23,42 @@ public class QueryAndPlatformTests
         Assert.Equal(expected, hit?.Entity.Name);
     }
 
+    [Theory]
+    [InlineData(0f, 1.4f, true)]      // circle: centres 1.4 apart, radii 1.0 + the query's 0.5
+    [InlineData(0f, 1.6f, false)]
+    [InlineData(4.15f, 0f, true)]     // box turned 45 degrees: its corner reaches x = 3.707
+    [InlineData(4.25f, 0f, false)]
+    [InlineData(4.0f, 0.7f, false)]   // near the corner's bounding box, clear of the box itself
+    [InlineData(8f, 0.45f, true)]     // edge
+    [InlineData(8f, 0.6f, false)]
+    [InlineData(20f, 0f, false)]
+    public void Overlap_circle_follows_the_shapes_not_their_bounding_boxes(float x, float y, bool hit)
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        engine.Spawn("ball", Vector2.Zero, "Ground").AddComponent<CircleCollider2D>().Radius = 1f;
+        var diamond = engine.Spawn("diamond", new Vector2(3, 0), "Ground");
+        diamond.Box(1, 1);
+        diamond.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        engine.Spawn("edge", new Vector2(8, 0), "Ground").AddComponent<EdgeCollider2D>();
+        engine.Tick();
+        var found = engine.GetModule<PhysicsWorld>().OverlapCircle(new Vector2(x, y), 0.5f, LayerMask.Of("Ground"));
+        Assert.Equal(hit, found != null);
+    }
+
+    [Fact]
+    public void A_ground_probe_allocates_nothing()
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        engine.Spawn("ground", new Vector2(0, -0.5f), "Ground").Box(20, 1);
+        engine.Tick();
+        var world = engine.GetModule<PhysicsWorld>();
+        var mask = LayerMask.Of("Ground");
+        world.OverlapCircle(new Vector2(0, 0), 0.2f, mask);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) world.OverlapCircle(new Vector2(i * 0.1f, 0), 0.2f, mask);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Overlap_circle_all_lists_each_collider_once()
     {
