@@ -60,7 +60,9 @@ public sealed class KeyboardButtons : Component
         var held = module.HeldButton?.Entity;
         if (wanted != null)
         {
-            if (held != wanted && module.WhyNotPressable(wanted) == null && module.Press(wanted)) _heldByKeys = true;
+            // never take the pointer's button away from it (a click on the rate-us prompt while an arrow is held)
+            bool free = held == null || (_heldByKeys && (held == ui.LeftBtn?.Entity || held == ui.RightBtn?.Entity));
+            if (held != wanted && free && module.WhyNotPressable(wanted) == null && module.Press(wanted)) _heldByKeys = true;
         }
         else if (_heldByKeys)
         {

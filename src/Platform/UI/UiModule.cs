@@ -23,6 +23,7 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     private DrawList _drawList = new();
     private bool _ownsDrawList = true;
     private Button? _held;
+    private bool _heldByPointer;
     private long _screenSeq;
     private long _worldSeq;
 
@@ -239,12 +240,18 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     private void RoutePointer()
     {
         var input = Engine.Input;
-        if (input.PointerPressed && _held == null)
+        if (input.PointerPressed && (_held == null || !_heldByPointer))
         {
             var b = ButtonAtPixels(input.PointerPosition);
-            if (b != null) PressNow(b);
+            if (b != null)
+            {
+                // the pointer takes over from a button held by keys or a script
+                if (_held != null && _held != b) ReleaseNow(_held, false);
+                if (_held != b) PressNow(b);
+                _heldByPointer = true;
+            }
         }
-        if (input.PointerReleased && _held != null)
+        if (input.PointerReleased && _held != null && _heldByPointer)
         {
             var b = _held;
             bool over = ButtonAtPixels(input.PointerPosition) == b;
@@ -255,6 +262,7 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     private void PressNow(Button b)
     {
         _held = b;
+        _heldByPointer = false;
         b.IsPressed = true;
         Raise(b, 0);
     }

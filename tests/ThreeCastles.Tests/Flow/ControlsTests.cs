@@ -42,4 +42,24 @@ public class ControlsTests
         rig.Engine.RunFrames(3);
         Assert.Equal(0f, DriveOf());
     }
+
+    [Fact]
+    public void A_held_arrow_key_does_not_keep_the_mouse_from_clicking_another_button()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        var input = rig.Engine.Input;
+        input.SetKey(Key.Right, true);
+        rig.Engine.RunSeconds(1.5f);
+        Assert.True(DriveOf() > 0);
+        var ui = rig.Engine.GetModule<UiModule>();
+        var pause = rig.Named("PauseButton").GetComponent<RectTransform>()!;
+        var at = ui.ScreenPointOf(pause);
+        input.SetPointer(at, true);
+        rig.Engine.Tick();
+        input.SetPointer(at, false);
+        rig.Engine.RunSeconds(1f);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale); // paused by the click
+        Assert.True(rig.Named("PausedPanel").ActiveInHierarchy);
+    }
 }
