@@ -56,13 +56,16 @@ public static class MainScene
 
         var gameplayBg = Backdrop("GameplayBg", art.World("World1Bg", Sky), -100);
         gameplayBg.SetActive(false);
-        var menuBg = Backdrop("Bg", art.World("MainMenuBg", Sky), -90);
+        // the menu backdrop covers the world: a level that is being torn down (its clones go a second after the
+        // screen switch) never shows behind a menu screen
+        var menuBg = Backdrop("Bg", art.World("MainMenuBg", Sky), 1000);
+        menuBg.GetComponent<SpriteRenderer>()!.SortingLayer = "Foreground";
         // the title plate stands over the menu backdrop, on only with the main menu
         var bg2 = new Entity("BG2");
         var plate = bg2.AddComponent<SpriteRenderer>();
         plate.Sprite = art.World("title_logo", Night.WithAlpha(0.35f));
-        plate.SortingLayer = "Background";
-        plate.SortingOrder = -80;
+        plate.SortingLayer = "Foreground";
+        plate.SortingOrder = 1001;
         bg2.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
         float plateScale = art.Has("title_logo") ? 0.55f : 6f;
         bg2.Transform.LocalScale = new Vector3(plateScale, plateScale * (art.Has("title_logo") ? 1f : 0.4f), 1);
