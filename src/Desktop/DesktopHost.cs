@@ -41,6 +41,7 @@ public sealed class DesktopHost
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
+        LinkOpener.Install(_engine);
         using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
         var renderModule = _engine.GetModule<RenderModule>();
         _renderer = new RaylibRenderer(_engine);

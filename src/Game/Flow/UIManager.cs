@@ -387,7 +387,8 @@ public sealed class UIManager : Component
         FadeOut("RePlay");
     }
 
-    public void MoreGames() => Engine.App.OpenURL("market://search?q=pub:" + Engine.App.CompanyName);
+    // the publisher is escaped into the link: a name with spaces still makes one well-formed link
+    public void MoreGames() => Engine.App.OpenURL("market://search?q=pub:" + Uri.EscapeDataString(Engine.App.CompanyName));
 
     /// <summary>The back key.</summary>
     public void escapeButton()
