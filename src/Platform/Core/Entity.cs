@@ -170,12 +170,7 @@ public sealed class Entity
     internal void RefreshActive()
     {
         bool now = _activeSelf && (Parent == null || Parent._activeInHierarchy) && !IsDestroyed;
-        if (now == _activeInHierarchy)
-        {
-            // children may still differ if they were attached while we were in another state
-            foreach (var child in Transform.children.ToArray()) child.Entity.RefreshActive();
-            return;
-        }
+        if (now == _activeInHierarchy) return; // the children's state follows ours, so it has not changed either
         _activeInHierarchy = now;
         var engine = Engine!;
         if (now)

@@ -29,7 +29,6 @@ public sealed partial class PhysicsWorld : EngineModule
     private readonly int[] _layerRows = new int[Layers.MaxLayers];
     private readonly ShapeSink _sink = new();
     private readonly PreSolveDelegate _preSolve;
-    private readonly QueryReportFixtureDelegate _overlapQuery;
     private Rigidbody2D[] _order = new Rigidbody2D[32];
     private int _nextColliderId = 1;
     private float _lastDt = Engine.PhysicsStepDuration;
@@ -39,7 +38,6 @@ public sealed partial class PhysicsWorld : EngineModule
         _world = new AWorld(new AVec(0f, -9.81f));
         Array.Fill(_layerRows, -1);
         _preSolve = OnPreSolve;
-        _overlapQuery = OverlapFixture;
         _queryCircle = new CircleShape(0.5f, 0f);
         _world.ContactManager.PreSolve += _preSolve;
     }
@@ -579,7 +577,7 @@ public sealed partial class PhysicsWorld : EngineModule
                     f.Shape.ComputeAABB(out var fa, ref fxf, k);
                     near = AABB.TestOverlap(ref fa, ref box);
                 }
-                if (near && !_overlapQuery(f)) return;
+                if (near && !OverlapFixture(f)) return;
             }
         }
     }
