@@ -21,7 +21,7 @@ public static class LevelPreview
     {
         var full = Path.GetFullPath(file);
         AddStandIns(engine, TmxReader.Load(full));
-        var level = TiledLevelBuilder.Load(full, engine);
+        var level = TiledLevelBuilder.Load(full, engine, LevelMapOptions.Create());
         engine.Scenes.Add(SceneName, e => Build(e, level, x));
     }
 

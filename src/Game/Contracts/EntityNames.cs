@@ -7,6 +7,8 @@ public static class EntityNames
     public const string DyingPlayer = "HirtedPlayer";
     /// <summary>The player's stomp sensor under its feet.</summary>
     public const string HeadStomper = "Head Stomper";
+    /// <summary>The camera room polygon made from a map's border.</summary>
+    public const string LevelBorder = "Level Border";
     public const string BottomBorder = "BottomBorder";
     public const string BottomLevelBorder = "BottomLevelBorder";
     public const string MainCamera = "Main Camera";

@@ -53,6 +53,7 @@ public sealed class LevelLibrary
     public static LevelLibrary Load(Engine engine, string folder, TiledLevelOptions? options = null)
     {
         var lib = new LevelLibrary();
+        options ??= LevelMapOptions.Create();
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.tmx") : Array.Empty<string>();
         Array.Sort(files, StringComparer.Ordinal);
         if (files.Length == 0) engine.Log.Error($"levels: no maps in {folder}");
@@ -165,7 +166,7 @@ public sealed class LevelLibrary
                 f.Transform.LocalPosition = new Vector3(36, 2, 0);
                 f.Transform.SetParent(root.Transform, false);
             }
-            var border = new Entity(TiledLevelBuilder.BorderEntityName) { Tag = TiledLevelBuilder.BorderTag };
+            var border = new Entity(EntityNames.LevelBorder) { Tag = Tags.LevelBorder };
             border.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = new[] { new Vector2(0, 15), new Vector2(40, 15), new Vector2(40, 0), new Vector2(0, 0) } });
             border.Transform.SetParent(root.Transform, false);
             return root;
