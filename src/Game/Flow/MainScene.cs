@@ -5,17 +5,6 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
-/// <summary>Registers the game's scenes: "Main" is the first and only one the flow uses.</summary>
-public static class GameScenes
-{
-    public const string Main = "Main";
-
-    public static void Register(Engine engine)
-    {
-        engine.Scenes.Add(Main, MainScene.Build);
-    }
-}
-
 /// <summary>
 /// The main scene as data: the UI canvas with its six panels, the pause overlay and the fader, the menu and
 /// gameplay backdrops, the main camera, the level controller with its templates and the managers' holder.

@@ -1,44 +1,6 @@
 namespace ThreeCastles.Platform;
 
 /// <summary>
-/// A sound: 16-bit PCM samples (mono or stereo, interleaved) with a rate. Loaded from WAV or OGG files
-/// (<see cref="AudioFiles"/>) or made from generated samples.
-/// </summary>
-public sealed class AudioClip
-{
-    public AudioClip(string name, short[] samples, int sampleRate, int channels = 1)
-    {
-        ArgumentNullException.ThrowIfNull(samples);
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "sample rate must be positive");
-        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "only mono or stereo clips");
-        Name = name; Samples = samples; SampleRate = sampleRate; Channels = channels;
-    }
-
-    public string Name { get; }
-    /// <summary>Interleaved samples (left, right, left, ... for stereo).</summary>
-    public short[] Samples { get; }
-    public int SampleRate { get; }
-    public int Channels { get; }
-    /// <summary>Sample frames (one sample per channel each).</summary>
-    public int Frames => Samples.Length / Channels;
-    /// <summary>Duration in seconds.</summary>
-    public float Length => Samples.Length / (float)(SampleRate * Channels);
-
-    /// <summary>A clip from generated samples in -1..1 (clamped).</summary>
-    public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
-    {
-        var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) pcm[i] = AudioFiles.ToPcm16(samples[i]);
-        return new AudioClip(name, pcm, sampleRate, channels);
-    }
-
-    public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s, {SampleRate} Hz, {Channels} ch)";
-}
-
-/// <summary>What a source is doing.</summary>
-public enum AudioSourceState { Stopped, Playing, Paused }
-
-/// <summary>
 /// Plays one clip on its entity. The engine's <see cref="AudioSystem"/> keeps the source's clock: it runs on real
 /// frame time times <see cref="Pitch"/> (the game time scale does not stop audio), a one-shot source stops when its
 /// clip has run out and a looping one wraps. Pausing the listener holds every source where it is.
@@ -189,28 +151,4 @@ public sealed class AudioSource : Component
         _system?.Unregister(this);
         _system = null;
     }
-}
-
-/// <summary>
-/// The listener of one engine: the master volume and the pause that holds every source.
-/// Reach it with <see cref="Of"/> or <see cref="AudioSystem.Listener"/>.
-/// </summary>
-public sealed class AudioListener
-{
-    private float _volume = 1f;
-
-    internal AudioListener() { }
-
-    /// <summary>Master volume, 0..1 (clamped).</summary>
-    public float Volume
-    {
-        get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-    }
-
-    /// <summary>While true no source sounds and no source's clock moves; sources keep their state.</summary>
-    public bool Pause { get; set; }
-
-    /// <summary>The listener of <paramref name="engine"/>.</summary>
-    public static AudioListener Of(Engine engine) => engine.GetModule<AudioSystem>().Listener;
 }

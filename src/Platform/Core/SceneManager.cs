@@ -1,23 +1,5 @@
 namespace ThreeCastles.Platform;
 
-/// <summary>A named scene: a builder that fills the engine with its entities.</summary>
-public sealed class SceneDefinition
-{
-    public SceneDefinition(string name, Action<Engine> build) { Name = name; Build = build; }
-    public string Name { get; }
-    public Action<Engine> Build { get; }
-    public int BuildIndex { get; internal set; } = -1;
-}
-
-/// <summary>An asynchronous scene load: its progress rises over frames until the scene is swapped in.</summary>
-public sealed class SceneLoad
-{
-    internal SceneLoad(SceneDefinition scene) { Scene = scene; }
-    public SceneDefinition Scene { get; }
-    public float Progress { get; internal set; }
-    public bool IsDone { get; internal set; }
-}
-
 /// <summary>Loads scenes by name or index at the end of the frame; reloading destroys everything not kept.</summary>
 public sealed class SceneManager
 {

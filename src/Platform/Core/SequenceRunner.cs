@@ -2,41 +2,6 @@ using System.Collections;
 
 namespace ThreeCastles.Platform;
 
-/// <summary>Wait this many seconds of game time (frozen while the time scale is 0).</summary>
-public sealed class WaitForSeconds
-{
-    public WaitForSeconds(float seconds) { Seconds = seconds; }
-    public float Seconds { get; }
-}
-
-/// <summary>Wait this many seconds of real time (runs on while paused).</summary>
-public sealed class WaitForSecondsRealtime
-{
-    public WaitForSecondsRealtime(float seconds) { Seconds = seconds; }
-    public float Seconds { get; }
-}
-
-/// <summary>Resume at the end of this frame, after rendering work and before destroys.</summary>
-public sealed class WaitForEndOfFrame
-{
-    public static readonly WaitForEndOfFrame Instance = new();
-}
-
-/// <summary>A running timed sequence; yield it from another sequence to wait for it to finish.</summary>
-public sealed class Sequence
-{
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal Sequence(Component owner, IEnumerator routine) { Owner = owner; Routine = routine; Stack.Push(routine); }
-    public Component Owner { get; }
-    public IEnumerator Routine { get; }
-    public bool IsDone { get; internal set; }
-    internal double WaitUntilScaled = double.NegativeInfinity;
-    internal double WaitUntilReal = double.NegativeInfinity;
-    internal bool WaitEndOfFrame;
-    internal Sequence? WaitFor;
-    internal int ResumeFrame;
-}
-
 /// <summary>Runs the timed sequences: C# iterators that yield waits.</summary>
 public sealed class SequenceRunner
 {
