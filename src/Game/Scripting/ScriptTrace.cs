@@ -3,7 +3,7 @@ using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
-namespace ThreeCastles.Desktop.Scripting;
+namespace ThreeCastles.Game.Scripting;
 
 /// <summary>
 /// The trace of a scripted run, one line per event, each starting with the frame number in square brackets:
