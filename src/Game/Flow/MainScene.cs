@@ -49,7 +49,7 @@ public static class MainScene
         LevelObjectTemplates.Register(engine);
 
         // ---------------------------------------------------------------- world side
-        var camera = new Entity("Main Camera");
+        var camera = new Entity(EntityNames.MainCamera);
         camera.AddComponent<Camera>().Background = Sky;
         camera.Transform.LocalPosition = new Vector3(0, 0, -11);
         engine.Spawn(camera);
