@@ -21,7 +21,6 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     private readonly List<Canvas> _drawOrder = new();
     private readonly List<WorldText> _worldTexts = new();
     private DrawList _drawList = new();
-    private bool _ownsDrawList = true;
     private Button? _held;
     private bool _heldByPointer;
     private long _screenSeq;
@@ -31,22 +30,8 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     private Vector2 _hitPoint;
     private Component? _hitGraphic;
 
-    /// <summary>
-    /// The draw list the UI writes into. The UI keeps its own until the world renderer hands it the shared one;
-    /// with its own list it clears the whole list each frame, with a shared one only the screen part.
-    /// </summary>
-    public DrawList DrawList
-    {
-        get => _drawList;
-        set { _drawList = value ?? throw new ArgumentNullException(nameof(value)); _ownsDrawList = false; }
-    }
-
-    /// <summary>When true (default) the module fills the draw list in its late-frame pass; a renderer that wants to
-    /// control the moment turns it off and calls <see cref="EmitScreen"/> and <see cref="EmitWorld"/> itself.</summary>
-    public bool AutoEmit { get; set; } = true;
-
-    /// <summary>Sort key of a world text's glyphs from its sorting layer and order (the renderer may replace it to match its sprites).</summary>
-    public Func<string, int, long> WorldSortKey { get; set; } = DefaultWorldSortKey;
+    /// <summary>The world renderer's draw list, shared: the UI fills its screen part each frame, world texts go in the world pass.</summary>
+    public DrawList DrawList => _drawList;
 
     /// <summary>The button held down by the pointer, if any.</summary>
     public Button? HeldButton => _held;
@@ -75,8 +60,7 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     protected internal override void Attached()
     {
         var render = Engine.GetModule<RenderModule>();
-        DrawList = render.DrawList;
-        WorldSortKey = static (layer, order) => RenderModule.MakeOrder(SortingLayers.IndexOf(layer), order, 0);
+        _drawList = render.DrawList;
         render.AddWorldDrawer(this);
     }
 
@@ -215,8 +199,6 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     protected internal override void LateFrame()
     {
         RoutePointer();
-        if (!AutoEmit) return;
-        if (_ownsDrawList) { _drawList.Clear(); EmitScreen(_drawList); EmitWorld(_drawList); return; }
         _drawList.Screen.Clear();
         EmitScreen(_drawList); // world texts go out with the world pass (IWorldDrawer)
     }
@@ -433,7 +415,7 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     // ------------------------------------------------------------------ drawing
 
     /// <summary>Appends the screen commands of every canvas to <paramref name="list"/> and sets its canvas size.</summary>
-    public void EmitScreen(DrawList list)
+    private void EmitScreen(DrawList list)
     {
         list.CanvasSize = ScreenUnits;
         _screenSeq = 0;
@@ -589,7 +571,7 @@ public sealed class UiModule : EngineModule, IWorldDrawer
     }
 
     /// <summary>Appends the glyph quads of every world text to the world commands of <paramref name="list"/>.</summary>
-    public void EmitWorld(DrawList list)
+    private void EmitWorld(DrawList list)
     {
         _worldSeq = 0;
         for (int i = 0; i < _worldTexts.Count; i++)
@@ -600,7 +582,7 @@ public sealed class UiModule : EngineModule, IWorldDrawer
             var scale = t.Transform.LossyScale;
             float unit = t.Size / PixelFont.PixelsPerSize * MathF.Abs(scale.Y);
             var p = new Vector2(pos.X, pos.Y);
-            long order = WorldSortKey(t.SortingLayer, t.SortingOrder);
+            long order = RenderModule.MakeOrder(SortingLayers.IndexOf(t.SortingLayer), t.SortingOrder, 0);
             var outline = t.Entity.GetComponent<Outline>();
             if (outline != null && outline.IsActiveAndEnabled)
             {
@@ -614,12 +596,5 @@ public sealed class UiModule : EngineModule, IWorldDrawer
             }
             GlyphRun(list.World, t.Value, t.Alignment, p, p, unit, t.Color, Vector2.Zero, 0, true, order);
         }
-    }
-
-    /// <summary>Layers "Background", "Default", "Foreground", "UI" in that order (others as "Default"), then the order inside the layer.</summary>
-    public static long DefaultWorldSortKey(string layer, int order)
-    {
-        long rank = layer switch { "Background" => 0, "Foreground" => 2, "UI" => 3, _ => 1 };
-        return (rank << 48) + ((long)(order + 32768) << 24);
     }
 }
