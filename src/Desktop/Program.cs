@@ -1,5 +1,6 @@
 using System.CommandLine;
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
@@ -55,6 +56,8 @@ public static class Program
         engineOptions.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(engineOptions);
         GameSetup.Register(engine);
+        // a drawing check, started by name with --scene Placeholder
+        engine.Scenes.Add("Placeholder", PlaceholderScene.Build);
         if (o.PreviewLevel != null)
         {
             try { LevelPreview.Register(engine, o.PreviewLevel, o.PreviewX); }

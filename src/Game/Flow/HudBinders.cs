@@ -13,7 +13,7 @@ public sealed class DisplayHiScore : Component
 
     protected override void Update()
     {
-        highScore = Settings.GetInt("HighScore");
+        highScore = Settings.GetInt(StoredKeys.HighScore);
         if (text == null || highScore == _shown) return; // the same number needs no new string
         _shown = highScore;
         text.Value = "Hi Score : " + highScore;
@@ -31,7 +31,7 @@ public sealed class DisplayWorldNum : Component
 
     protected override void Update()
     {
-        var stored = Settings.GetString("LevelNum");
+        var stored = Settings.GetString(StoredKeys.LevelNum);
         WolrdNum = stored.Length == 0 ? "1" : stored;
         if (text == null || ReferenceEquals(WolrdNum, _shown)) return;
         _shown = WolrdNum;
@@ -48,7 +48,7 @@ public sealed class GetDisplayCoins : Component
     protected override void Start()
     {
         text = GetComponent<Text>();
-        coins = Settings.GetInt("CurrentPlayerCoins");
+        coins = Settings.GetInt(StoredKeys.CurrentPlayerCoins);
         if (text != null) text.Value = "X  " + coins;
     }
 }
@@ -62,7 +62,7 @@ public sealed class GetPlayerLives : Component
     protected override void Start()
     {
         text = GetComponent<Text>();
-        Lives = Settings.GetInt("PlayerCurrentLives");
+        Lives = Settings.GetInt(StoredKeys.PlayerCurrentLives);
         if (text != null) text.Value = "X " + Lives;
     }
 }
@@ -76,7 +76,7 @@ public sealed class GetScore : Component
     protected override void Start()
     {
         text = GetComponent<Text>();
-        score = Settings.GetInt("CurrentPlayerScore");
+        score = Settings.GetInt(StoredKeys.CurrentPlayerScore);
         if (score < 0) score = 0;
         if (text != null) text.Value = "SCORE " + score;
     }

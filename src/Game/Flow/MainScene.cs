@@ -50,7 +50,7 @@ public static class MainScene
         PlatformTemplates.Register(engine);
 
         // ---------------------------------------------------------------- world side
-        var camera = new Entity("Main Camera");
+        var camera = new Entity(EntityNames.MainCamera);
         camera.AddComponent<Camera>().Background = Sky;
         camera.Transform.LocalPosition = new Vector3(0, 0, -11);
         engine.Spawn(camera);

@@ -76,8 +76,6 @@ public sealed class UIManager : Component
     // the pause window's slide; a pause request while it runs is ignored so the slide always ends paused
     private Tween? _pauseSlide;
 
-    public const string BannerKeyPrefix = "ShowBnr";
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -108,11 +106,11 @@ public sealed class UIManager : Component
         FlowCamera.PlaceHome(Engine);
         DisableAllPanels(MainMenuPanel);
         BG2?.SetActive(true);
-        if (Settings.GetInt("PlayerCurrentLives") == 0) Settings.SetInt("PlayerCurrentLives", 3);
-        if (highScoreTxt != null) highScoreTxt.Value = "Hi Score : " + Settings.GetInt("HighScore");
-        if (Settings.GetInt("SoundsStatus", 1) == 0) SoundsBtn();
+        if (Settings.GetInt(StoredKeys.PlayerCurrentLives) == 0) Settings.SetInt(StoredKeys.PlayerCurrentLives, 3);
+        if (highScoreTxt != null) highScoreTxt.Value = "Hi Score : " + Settings.GetInt(StoredKeys.HighScore);
+        if (Settings.GetInt(StoredKeys.SoundsStatus, 1) == 0) SoundsBtn();
         AudioManager.instance?.PauseAllBg();
-        AudioManager.instance?.Play("MainMenuMusic");
+        AudioManager.instance?.Play(GameSounds.MainMenuMusic);
         FadeIn("");
     }
 
@@ -171,7 +169,7 @@ public sealed class UIManager : Component
         var fader = FADER;
         if (fader == null)
         {
-            if (S == "GoToGamePlay") SlideControlsIn();
+            if (S == ScreenCommands.GoToGamePlay) SlideControlsIn();
             Fading = false;
             return;
         }
@@ -181,7 +179,7 @@ public sealed class UIManager : Component
         Tweens.Fade(fader, 0f, fadeSpeed)
             .OnComplete(() =>
             {
-                if (S == "GoToGamePlay") SlideControlsIn();
+                if (S == ScreenCommands.GoToGamePlay) SlideControlsIn();
                 fader.Color = new Color(0, 0, 0, 0);
                 fader.Entity.SetActive(false);
                 fader.Enabled = false;
@@ -232,7 +230,7 @@ public sealed class UIManager : Component
         var gc = GameController2.instance;
         switch (S)
         {
-            case "GoToMainMenu":
+            case ScreenCommands.GoToMainMenu:
                 NS = CURRENTSCENE.MainMenu;
                 DisableAllPanels(MainMenuPanel);
                 BG2?.SetActive(true);
@@ -241,9 +239,9 @@ public sealed class UIManager : Component
                     Bg.Entity.SetActive(true);
                     Bg.Sprite = MainMenuBg;
                 }
-                if (highScoreTxt != null) highScoreTxt.Value = "Hi Score : " + Settings.GetInt("HighScore");
+                if (highScoreTxt != null) highScoreTxt.Value = "Hi Score : " + Settings.GetInt(StoredKeys.HighScore);
                 break;
-            case "GoToSelectWorld":
+            case ScreenCommands.GoToSelectWorld:
                 NS = CURRENTSCENE.SelectWorld;
                 DisableAllPanels(SelectWorldPanel);
                 if (Bg != null)
@@ -252,10 +250,10 @@ public sealed class UIManager : Component
                     Bg.Entity.SetActive(true);
                 }
                 for (int k = 1; k < Worlds.Length; k++)
-                    Worlds[k]?.SetActive(Settings.GetInt("world" + k + "Tag") != 1);
+                    Worlds[k]?.SetActive(Settings.GetInt(StoredKeys.WorldUnlocked(k)) != 1);
                 if (Worlds.Length > 1) Worlds[1]?.SetActive(false);
                 break;
-            case "GoToSelectLevel":
+            case ScreenCommands.GoToSelectLevel:
                 NS = CURRENTSCENE.SelectLevel;
                 DisableAllPanels(SelectLevelPanel);
                 if (Bg != null)
@@ -264,21 +262,21 @@ public sealed class UIManager : Component
                     Bg.Sprite = worldSelected == 2 ? gc?.World2Bg : worldSelected == 3 ? gc?.World3Bg : gc?.World1Bg;
                 }
                 break;
-            case "GoToTTC":
+            case ScreenCommands.GoToTTC:
                 AudioManager.instance?.FadeOutAllBg();
                 NS = CURRENTSCENE.TTC;
                 DisableAllPanels(TTCPanel);
                 Bg?.Entity.SetActive(true);
-                if (TtcScore != null) TtcScore.Value = "SCORE " + Settings.GetInt("CurrentPlayerScore");
-                if (TtcCoins != null) TtcCoins.Value = "X " + Settings.GetInt("CurrentPlayerCoins");
-                if (TtcLifes != null) TtcLifes.Value = "X " + Settings.GetInt("PlayerCurrentLives");
+                if (TtcScore != null) TtcScore.Value = "SCORE " + Settings.GetInt(StoredKeys.CurrentPlayerScore);
+                if (TtcCoins != null) TtcCoins.Value = "X " + Settings.GetInt(StoredKeys.CurrentPlayerCoins);
+                if (TtcLifes != null) TtcLifes.Value = "X " + Settings.GetInt(StoredKeys.PlayerCurrentLives);
                 if (levelSelected > 11) levelSelected -= 11;
                 if (TtcWorld != null)
                     TtcWorld.Value = levelSelected == 11
                         ? "WORLD " + worldSelected + "-BOSS"
                         : "WORLD " + worldSelected + "-" + levelSelected;
                 break;
-            case "GoToGamePlay":
+            case ScreenCommands.GoToGamePlay:
                 ParkY(JumpBtn, -100f);
                 ParkY(FireBtnRect, -100f);
                 ParkY(RightBtn, -100f);
@@ -292,26 +290,26 @@ public sealed class UIManager : Component
                 DisableAllPanels(GameOnPanel);
                 Bg?.Entity.SetActive(false);
                 gc?.NewPlay(worldSelected, levelSelected);
-                if (Gplifes != null) Gplifes.Value = "X " + Settings.GetInt("PlayerCurrentLives");
-                if (Gpcoins != null) Gpcoins.Value = "X " + Settings.GetInt("CurrentPlayerCoins");
-                if (Gpscore != null) Gpscore.Value = "SCORE " + Settings.GetInt("CurrentPlayerScore");
+                if (Gplifes != null) Gplifes.Value = "X " + Settings.GetInt(StoredKeys.PlayerCurrentLives);
+                if (Gpcoins != null) Gpcoins.Value = "X " + Settings.GetInt(StoredKeys.CurrentPlayerCoins);
+                if (Gpscore != null) Gpscore.Value = "SCORE " + Settings.GetInt(StoredKeys.CurrentPlayerScore);
                 if (Gptime != null) Gptime.Value = "300";
                 break;
-            case "GameOver":
+            case ScreenCommands.GameOver:
                 AudioManager.instance?.PauseAllBg();
                 NS = CURRENTSCENE.GameOver;
                 DisableAllPanels(GameOverPanel);
                 Bg?.Entity.SetActive(true);
-                Settings.SetInt("PlayerCurrentLives", 3);
-                if (GameOverHiscore != null) GameOverHiscore.Value = "Hi Score : " + Settings.GetInt("HighScore");
-                Settings.SetInt("CurrentPlayerScore", 0);
-                Settings.SetInt("CurrentPlayerCoins", 0);
-                Settings.SetInt("PlayerCurrentLives", 3);
+                Settings.SetInt(StoredKeys.PlayerCurrentLives, 3);
+                if (GameOverHiscore != null) GameOverHiscore.Value = "Hi Score : " + Settings.GetInt(StoredKeys.HighScore);
+                Settings.SetInt(StoredKeys.CurrentPlayerScore, 0);
+                Settings.SetInt(StoredKeys.CurrentPlayerCoins, 0);
+                Settings.SetInt(StoredKeys.PlayerCurrentLives, 3);
                 break;
-            case "ReLoadMainMenu":
+            case ScreenCommands.ReLoadMainMenu:
                 Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
                 break;
-            case "RePlay":
+            case ScreenCommands.RePlay:
                 gc?.StopPlay(0.05f);
                 NS = CURRENTSCENE.gamePlay;
                 DisableAllPanels(GameOnPanel);
@@ -323,11 +321,11 @@ public sealed class UIManager : Component
 
     // ------------------------------------------------------------------ buttons
 
-    public void PlayBtn() => FadeOut("GoToSelectWorld");
+    public void PlayBtn() => FadeOut(ScreenCommands.GoToSelectWorld);
 
     public void GoToSelectLevel(int World)
     {
-        if (World != 1 && Settings.GetInt("world" + World + "Tag") != 1) return;
+        if (World != 1 && Settings.GetInt(StoredKeys.WorldUnlocked(World)) != 1) return;
         worldSelected = World;
         for (int k = 1; k < Levels.Length; k++)
         {
@@ -339,36 +337,36 @@ public sealed class UIManager : Component
                 var label = button.Transform.GetChild(0).Entity.GetComponent<Text>();
                 if (label != null) label.Value = worldSelected + "-" + k;
             }
-            overlay.SetActive(Settings.GetInt("w" + World + "level" + k + "Tag") != 1);
+            overlay.SetActive(Settings.GetInt(StoredKeys.LevelUnlocked(World, k)) != 1);
         }
         if (Levels.Length > 1) Levels[1]?.SetActive(false);
         clickSound();
-        FadeOut("GoToSelectLevel");
+        FadeOut(ScreenCommands.GoToSelectLevel);
     }
 
     public void LevelSelected(int level)
     {
-        if (level != 1 && Settings.GetInt("w" + worldSelected + "level" + level + "Tag") != 1) return;
+        if (level != 1 && Settings.GetInt(StoredKeys.LevelUnlocked(worldSelected, level)) != 1) return;
         clickSound();
         levelSelected = level;
-        FadeOut("GoToTTC");
+        FadeOut(ScreenCommands.GoToTTC);
     }
 
     /// <summary>The continue button: presses alternate between a full-screen advert and a promotion turn.</summary>
     public void TTCclicked()
     {
-        var key = BannerKeyPrefix + Engine.App.Identifier;
+        var key = StoredKeys.Banner(Engine.App.Identifier);
         if (Settings.GetInt(key, 1) == 1)
         {
             Settings.SetInt(key, 0);
             // the full-screen advert is shown and the next one requested here once the ad manager exists
-            FadeOut("GoToGamePlay");
+            FadeOut(ScreenCommands.GoToGamePlay);
         }
         else
         {
             Settings.SetInt(key, 1);
             // promotion turn: without promotion banners in the scene the mode is unset, so play goes on at once
-            FadeOut("GoToGamePlay");
+            FadeOut(ScreenCommands.GoToGamePlay);
         }
     }
 
@@ -378,13 +376,13 @@ public sealed class UIManager : Component
     {
         Time.TimeScale = 1f;
         AudioManager.instance?.PauseAllBg();
-        FadeOut("ReLoadMainMenu");
+        FadeOut(ScreenCommands.ReLoadMainMenu);
     }
 
     public void replay()
     {
         Time.TimeScale = 1f;
-        FadeOut("RePlay");
+        FadeOut(ScreenCommands.RePlay);
     }
 
     // the publisher is escaped into the link: a name with spaces still makes one well-formed link
@@ -397,14 +395,14 @@ public sealed class UIManager : Component
         switch (NS)
         {
             case CURRENTSCENE.SelectWorld:
-                FadeOut("GoToMainMenu");
+                FadeOut(ScreenCommands.GoToMainMenu);
                 break;
             case CURRENTSCENE.SelectLevel:
-                FadeOut("GoToSelectWorld");
+                FadeOut(ScreenCommands.GoToSelectWorld);
                 break;
             case CURRENTSCENE.TTC:
-                FadeOut("GoToSelectWorld");
-                AudioManager.instance?.Play("MainMenuMusic");
+                FadeOut(ScreenCommands.GoToSelectWorld);
+                AudioManager.instance?.Play(GameSounds.MainMenuMusic);
                 break;
             case CURRENTSCENE.gamePlay:
                 Pause();
@@ -423,13 +421,13 @@ public sealed class UIManager : Component
         {
             listener.Pause = false;
             if (SoundsBtnImg != null) SoundsBtnImg.Sprite = SoundsOn;
-            Settings.SetInt("SoundsStatus", 1);
+            Settings.SetInt(StoredKeys.SoundsStatus, 1);
         }
         else
         {
             listener.Pause = true;
             if (SoundsBtnImg != null) SoundsBtnImg.Sprite = SoundsOff;
-            Settings.SetInt("SoundsStatus", 0);
+            Settings.SetInt(StoredKeys.SoundsStatus, 0);
         }
     }
 
@@ -438,18 +436,18 @@ public sealed class UIManager : Component
         if (MusicsBtnImg != null && MusicsBtnImg.Sprite == MusicsOn)
         {
             MusicsBtnImg.Sprite = MusicsOff;
-            Settings.SetInt("MusicStatus", 0);
-            AudioManager.instance?.Pause("MainMenuMusic");
+            Settings.SetInt(StoredKeys.MusicStatus, 0);
+            AudioManager.instance?.Pause(GameSounds.MainMenuMusic);
         }
         else
         {
             if (MusicsBtnImg != null) MusicsBtnImg.Sprite = MusicsOn;
-            Settings.SetInt("MusicStatus", 1);
-            AudioManager.instance?.Play("MainMenuMusic");
+            Settings.SetInt(StoredKeys.MusicStatus, 1);
+            AudioManager.instance?.Play(GameSounds.MainMenuMusic);
         }
     }
 
-    public void clickSound() => AudioManager.instance?.Play("ClickSound");
+    public void clickSound() => AudioManager.instance?.Play(GameSounds.ClickSound);
 
     // ------------------------------------------------------------------ pause
 
@@ -460,9 +458,9 @@ public sealed class UIManager : Component
         if (Time.TimeScale != 1f)
         {
             var audio = AudioManager.instance;
-            audio?.Play("ResumSound");
-            if (levelSelected == 10 || levelSelected == 11) audio?.Play("CastleMusic");
-            else audio?.Play("World" + worldSelected + "Music");
+            audio?.Play(GameSounds.ResumSound);
+            if (levelSelected == 10 || levelSelected == 11) audio?.Play(GameSounds.CastleMusic);
+            else audio?.Play(GameSounds.WorldMusic(worldSelected));
             PausedPanel?.SetActive(false);
             Time.TimeScale = 1f;
             if (Paused2Panel != null) Paused2Panel.AnchoredPosition = new Vector2(-700, 0);
@@ -470,7 +468,7 @@ public sealed class UIManager : Component
         else
         {
             AudioManager.instance?.PauseAllBg();
-            AudioManager.instance?.Play("PauseSound");
+            AudioManager.instance?.Play(GameSounds.PauseSound);
             PausedPanel?.SetActive(true);
             if (Paused2Panel != null)
             {

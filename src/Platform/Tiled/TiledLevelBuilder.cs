@@ -3,17 +3,23 @@ using System.Reflection;
 
 namespace ThreeCastles.Platform;
 
-/// <summary>How maps become levels: units, the classes with a meaning of their own, what a level must contain.</summary>
+/// <summary>
+/// How maps become levels: units, and the classes a game gives a meaning of its own. The defaults know no game: no start
+/// or border class, nothing required.
+/// </summary>
 public sealed class TiledLevelOptions
 {
     /// <summary>Map pixels per world unit.</summary>
     public float PixelsPerUnit { get; set; } = 16f;
     /// <summary>Classes of the point that gives the player's start instead of spawning anything.</summary>
-    public HashSet<string> PlayerStartClasses { get; } = new(StringComparer.Ordinal) { "Player start", "PlayerStart" };
-    /// <summary>Class of the polygon that becomes the camera boundary child.</summary>
-    public string BorderClass { get; set; } = "LevelBorder";
-    public bool RequireBorder { get; set; } = true;
-    public bool RequireStart { get; set; } = true;
+    public HashSet<string> PlayerStartClasses { get; } = new(StringComparer.Ordinal);
+    /// <summary>Class of the polygon that becomes the border child (null: no border class).</summary>
+    public string? BorderClass { get; set; }
+    /// <summary>Name and tag of the border child.</summary>
+    public string BorderEntityName { get; set; } = "Border";
+    public string BorderTag { get; set; } = "Untagged";
+    public bool RequireBorder { get; set; }
+    public bool RequireStart { get; set; }
     /// <summary>The tile layer whose solid tiles collide; other tile layers are only drawn.</summary>
     public string GroundLayer { get; set; } = "Ground";
     /// <summary>Tileset tile property making a tile solid ground.</summary>
@@ -47,13 +53,11 @@ public sealed class TiledLevel
 /// (a <see cref="TilemapRenderer"/> per tileset it uses, a <see cref="TilemapAnimator"/> where its tiles are animated and,
 /// for the tile layer named "Ground", a <see cref="TileGroundCollider"/> of its solid tiles on the collision layer "Ground"
 /// with a child "One-way platforms" for its one-way tiles behind a <see cref="PlatformEffector2D"/>), one entity per object cloned
-/// from the template named by the object's class, and the "Level Border" child. World units: 16 map pixels each, y up,
+/// from the template named by the object's class, and the border child. World units: 16 map pixels each, y up,
 /// the map's bottom-left corner at (0, 0).
 /// </summary>
 public static class TiledLevelBuilder
 {
-    public const string BorderEntityName = "Level Border";
-    public const string BorderTag = "LevelBorder";
     /// <summary>The ground layer's child holding the one-way platforms.</summary>
     public const string OneWayEntityName = "One-way platforms";
 
@@ -91,7 +95,7 @@ public static class TiledLevelBuilder
                 start = ToWorld(map, o.X, o.Y, ppu);
                 continue;
             }
-            if (cls == options.BorderClass)
+            if (options.BorderClass != null && cls == options.BorderClass)
             {
                 if (border != null) throw new TiledMapException(file, "a second level border (a map has exactly one)", o);
                 if (o.Shape != TiledObjectShape.Polygon) throw new TiledMapException(file, "the level border must be a polygon", o);
@@ -109,7 +113,7 @@ public static class TiledLevelBuilder
         if (options.RequireBorder && border == null)
             throw new TiledMapException(file, $"no level border: draw a polygon of class '{options.BorderClass}' around the playing area");
         if (options.RequireStart && start == null)
-            throw new TiledMapException(file, "no player start: place a point of class 'Player start'");
+            throw new TiledMapException(file, $"no player start: place a point of class '{string.Join("' or '", options.PlayerStartClasses)}'");
 
         // object links must point at objects that exist as entities
         foreach (var (o, _) in spawned)
@@ -360,7 +364,7 @@ public static class TiledLevelBuilder
             }
             if (_border != null)
             {
-                var b = new Entity(BorderEntityName) { Tag = BorderTag };
+                var b = new Entity(_options.BorderEntityName) { Tag = _options.BorderTag };
                 b.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = BorderWorldPoints(_map, _border, Ppu) });
                 b.Transform.SetParent(root.Transform, false);
                 entities[_border.Id] = b;
@@ -484,7 +488,12 @@ public static class TiledLevelBuilder
                     if (component != null && c.GetType().Name != component) continue;
                     var m = Members.Find(c.GetType(), member);
                     if (m == null) continue;
-                    m.Set(c, Convert(p, m.Type, entities, o));
+                    try { m.Set(c, Convert(p, m.Type, entities, o)); }
+                    catch (TargetInvocationException ex) when (ex.InnerException is ArgumentException bad)
+                    {
+                        // the component refused the value (a mass of 0, say)
+                        throw new TiledMapException(_map.File, $"property '{p.Name}': '{p.Raw}' is refused by {c.GetType().Name}: {bad.Message.Split('\n')[0]}", o);
+                    }
                     set++;
                 }
                 if (set == 0)

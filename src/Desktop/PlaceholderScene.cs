@@ -1,21 +1,8 @@
+using ThreeCastles.Game;
 using System.Numerics;
-using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
-
-/// <summary>Registers the game's scenes and art with the engine.</summary>
-public static class GameSetup
-{
-    public static void Register(Engine engine)
-    {
-        var content = engine.Options.ContentFolder;
-        if (!string.IsNullOrEmpty(content)) SpriteAtlas.LoadFolder(engine, Path.Combine(content, "art"));
-        GameScenes.Register(engine);
-        // a drawing check, started by name with --scene Placeholder
-        engine.Scenes.Add("Placeholder", PlaceholderScene.Build);
-    }
-}
 
 /// <summary>
 /// A drawing check: a sky and hills, a tiled ground, a castle, a tweened walker going to and
@@ -25,7 +12,7 @@ public static class PlaceholderScene
 {
     public static void Build(Engine engine)
     {
-        var camEntity = new Entity("Main Camera") { Tag = "MainCamera" };
+        var camEntity = new Entity(EntityNames.MainCamera) { Tag = Tags.MainCamera };
         camEntity.Transform.LocalPosition = new Vector3(0, 0, -11);
         var cam = camEntity.AddComponent<Camera>();
         cam.OrthographicSize = 5f;

@@ -1,6 +1,6 @@
 using ThreeCastles.Platform;
 
-namespace ThreeCastles.Desktop.Scripting;
+namespace ThreeCastles.Game.Scripting;
 
 /// <summary>How a script reaches the on-screen buttons: through the UI layer, as the pointer would.</summary>
 public interface IButtonPointer

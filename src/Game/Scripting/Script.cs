@@ -3,7 +3,7 @@ using System.Text;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
-namespace ThreeCastles.Desktop.Scripting;
+namespace ThreeCastles.Game.Scripting;
 
 public enum ScriptOp { Frames, Seconds, Until, Key, KeyDown, KeyUp, Click, Press, Release, Store }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using ThreeCastles.Platform;
 
-namespace ThreeCastles.Desktop.Scripting;
+namespace ThreeCastles.Game.Scripting;
 
 /// <summary>
 /// Records a play as a script: the settings it started from (store lines), then frames, keydown/keyup and the

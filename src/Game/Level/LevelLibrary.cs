@@ -1,6 +1,7 @@
 using System.Numerics;
+using ThreeCastles.Platform;
 
-namespace ThreeCastles.Platform;
+namespace ThreeCastles.Game.Level;
 
 /// <summary>
 /// Every level of the game, loaded from the .tmx maps of one folder at start-up and checked before anyone plays.
@@ -31,15 +32,15 @@ public sealed class LevelLibrary
     public IReadOnlyList<TiledMapException> Errors => _errors;
 
     /// <summary>Classes that count as a level exit; every level that is not a castle level needs one.</summary>
-    public static readonly string[] ExitClasses = { "Flag", "Door" };
+    public static readonly string[] ExitClasses = { LevelObjectTemplates.Flag, LevelObjectTemplates.Door };
 
     public static int IndexOf(int world, int level) => world switch { 3 => level + 22, 2 => level + 11, _ => level };
 
     /// <summary>Levels 10 and 11 of every world (indices 10, 11, 21, 22, 32, 33).</summary>
     public static bool IsCastle(int number)
     {
-        int d = number - 10;
-        return d >= 0 && d <= 23 && ((0xC01803 >> d) & 1) != 0;
+        uint d = unchecked((uint)(number - 10));
+        return d <= 23 && ((0xC01803u >> (int)d) & 1u) != 0;
     }
 
     public static (int world, int level) PlaceOf(int index) =>
@@ -52,6 +53,7 @@ public sealed class LevelLibrary
     public static LevelLibrary Load(Engine engine, string folder, TiledLevelOptions? options = null)
     {
         var lib = new LevelLibrary();
+        options ??= LevelMapOptions.Create();
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.tmx") : Array.Empty<string>();
         Array.Sort(files, StringComparer.Ordinal);
         if (files.Length == 0) engine.Log.Error($"levels: no maps in {folder}");
@@ -70,6 +72,13 @@ public sealed class LevelLibrary
             {
                 lib._errors.Add(ex);
                 engine.Log.Error("level refused: " + ex.Message);
+            }
+            catch (Exception ex) when (ex is not (OutOfMemoryException or StackOverflowException or InsufficientExecutionStackException))
+            {
+                // A fault the checks missed still refuses only this map: the game starts on the others.
+                var refused = new TiledMapException(file, $"cannot be loaded ({ex.GetType().Name}: {ex.Message})", null, ex);
+                lib._errors.Add(refused);
+                engine.Log.Error("level refused: " + refused.Message);
             }
         }
         lib.Fill(engine);
@@ -149,7 +158,7 @@ public sealed class LevelLibrary
     /// <summary>A flat strip with a border and, when the template exists, a flag: only used when no map at all can be read.</summary>
     private static Template EmergencyLevel(Engine engine)
     {
-        var flag = engine.Resources.Load<Template>("Flag");
+        var flag = engine.Resources.Load<Template>(LevelObjectTemplates.Flag);
         return new Template("Emergency level", e =>
         {
             var root = new Entity("Emergency level");
@@ -164,7 +173,7 @@ public sealed class LevelLibrary
                 f.Transform.LocalPosition = new Vector3(36, 2, 0);
                 f.Transform.SetParent(root.Transform, false);
             }
-            var border = new Entity(TiledLevelBuilder.BorderEntityName) { Tag = TiledLevelBuilder.BorderTag };
+            var border = new Entity(EntityNames.LevelBorder) { Tag = Tags.LevelBorder };
             border.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = new[] { new Vector2(0, 15), new Vector2(40, 15), new Vector2(40, 0), new Vector2(0, 0) } });
             border.Transform.SetParent(root.Transform, false);
             return root;

@@ -1,6 +1,9 @@
 using ThreeCastles.Platform;
 
-namespace ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
+
+namespace ThreeCastles.Desktop;
 
 /// <summary>The command line's scripted runs: --script and --replay, headless or in the window.</summary>
 public static class ScriptedMain

@@ -1,7 +1,7 @@
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
-namespace ThreeCastles.Desktop.Scripting;
+namespace ThreeCastles.Game.Scripting;
 
 /// <summary>
 /// Plays a script against a running engine, between its frames: <see cref="BeforeFrame"/> applies commands

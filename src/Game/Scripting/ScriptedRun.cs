@@ -1,6 +1,6 @@
 using ThreeCastles.Platform;
 
-namespace ThreeCastles.Desktop.Scripting;
+namespace ThreeCastles.Game.Scripting;
 
 /// <summary>Runs a script headless: frames as fast as the machine goes, a trace on the given writer.</summary>
 public static class ScriptedRun
