@@ -1,4 +1,5 @@
 using System.Collections;
+using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Level;
@@ -19,13 +20,10 @@ public sealed class PlataformaAutoDestructible : Component
     public Template? destroyedEffect;
     private bool removed;
 
-    /// <summary>Raised when the platform crumbles away; the scripted-run trace listens.</summary>
-    public static event Action<PlataformaAutoDestructible>? Crumbled;
-
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag("Player")) StartCoroutine(Crumble(delay));
+        if (other.CompareTag(Tags.Player)) StartCoroutine(Crumble(delay));
     }
 
     private IEnumerator Crumble(float wait)
@@ -51,7 +49,7 @@ public sealed class PlataformaAutoDestructible : Component
                 {
                     removed = true;
                     if (destroyedEffect != null) Engine.Instantiate(destroyedEffect, Transform.Position);
-                    Crumbled?.Invoke(this);
+                    PlayTrace.Line(Engine, "crumble " + Entity.Name);
                     Destroy(Entity);
                 }
                 yield break;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Level;
@@ -16,9 +17,6 @@ public sealed class PlataformaQueseCae : Component
     private Rigidbody2D? rb;
     private Vector3 originalPos;
 
-    /// <summary>Raised when the platform lets go and starts to fall; the scripted-run trace listens.</summary>
-    public static event Action<PlataformaQueseCae>? Dropped;
-
     public bool IsShaking => readyToshake;
 
     protected override void Start() => rb = GetComponent<Rigidbody2D>();
@@ -26,7 +24,7 @@ public sealed class PlataformaQueseCae : Component
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag("Player")) StartCoroutine(Fall(fallDelay));
+        if (other.CompareTag(Tags.Player)) StartCoroutine(Fall(fallDelay));
     }
 
     private IEnumerator Fall(float wait)
@@ -38,7 +36,7 @@ public sealed class PlataformaQueseCae : Component
         if (rb != null && rb.BodyType != BodyType.Dynamic)
         {
             rb.BodyType = BodyType.Dynamic;
-            Dropped?.Invoke(this);
+            PlayTrace.Line(Engine, "fall " + Entity.Name);
         }
     }
 

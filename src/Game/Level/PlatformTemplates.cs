@@ -21,7 +21,7 @@ public static class PlatformTemplates
     public const string FireBar = "fireBar";
     public const string FireBarLong = "fireBarLong";
     /// <summary>Every flame is named so, which makes its touch deadly.</summary>
-    public const string FlameName = "fireBar";
+    public const string FlameName = EntityNames.FireBar;
     public const string FlameAnimation = "fireBarFlame";
     public const int FireBarFlames = 6;
     public const int FireBarLongFlames = 10;
@@ -70,7 +70,7 @@ public static class PlatformTemplates
     public static Entity BuildLoopPlatform(Engine engine, string look)
     {
         var e = Slab(engine, Loop + look, "plat_" + look);
-        e.Tag = "MovingPlatform";
+        e.Tag = Tags.MovingPlatform;
         Kinematic(e);
         var mover = e.AddComponent<MovingPlatform>();
         mover.platform = e;
@@ -82,7 +82,7 @@ public static class PlatformTemplates
     public static Entity BuildPathPlatform(Engine engine, string look)
     {
         var e = Slab(engine, OnPath + look, "plat_" + look);
-        e.Tag = "MovingPlatform";
+        e.Tag = Tags.MovingPlatform;
         Kinematic(e);
         var follow = e.AddComponent<FollowPath>();
         follow.Speed = 2f;

@@ -11,7 +11,7 @@ public sealed class RandDelay : Component
 {
     protected override void Start()
     {
-        if (!CompareTag("MovingPlatform")) return;
+        if (!CompareTag(Tags.MovingPlatform)) return;
         var follow = GetComponent<FollowPath>();
         if (follow == null) return;
         follow.Enabled = false;

@@ -1,3 +1,4 @@
+using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Level;
@@ -13,9 +14,6 @@ public sealed class VerticalPlatform : Component
 
     private PlatformEffector2D? effector;
     public float waitTime;
-
-    /// <summary>Raised with the platform when it opens (true) or closes (false); the scripted-run trace listens.</summary>
-    public static event Action<VerticalPlatform, bool>? Switched;
 
     public bool IsOpen => effector != null && effector.RotationalOffset == 180f;
 
@@ -45,6 +43,6 @@ public sealed class VerticalPlatform : Component
     {
         bool was = IsOpen;
         effector!.RotationalOffset = open ? 180f : 0f;
-        if (was != open) Switched?.Invoke(this, open);
+        if (was != open) PlayTrace.Line(Engine, open ? "oneway open" : "oneway close");
     }
 }
