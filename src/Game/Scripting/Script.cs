@@ -5,29 +5,6 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Scripting;
 
-public enum ScriptOp { Frames, Seconds, Until, Key, KeyDown, KeyUp, Click, Press, Release, Store }
-
-/// <summary>One command of a script, with the line it came from.</summary>
-public sealed record ScriptLine(int Number, string Text, ScriptOp Op)
-{
-    public int Count { get; init; }
-    public CURRENTSCENE Screen { get; init; }
-    public float MaxSeconds { get; init; } = Script.DefaultUntilSeconds;
-    public Key Key { get; init; }
-    public string Name { get; init; } = "";
-    public string StoreKey { get; init; } = "";
-    public int? IntValue { get; init; }
-    public string? StringValue { get; init; }
-}
-
-/// <summary>A script that could not be read or run: names the line.</summary>
-public sealed class ScriptException : Exception
-{
-    public ScriptException(int line, string text, string message)
-        : base(line > 0 ? $"line {line}: {message}: {text}" : message) { Line = line; }
-    public int Line { get; }
-}
-
 /// <summary>
 /// The scripted-run language, one command a line (see docs/scripts.md):
 /// frames N, seconds S, until SCREEN [MAXSECONDS], key K, keydown K, keyup K, click NAME, press NAME, release NAME,
