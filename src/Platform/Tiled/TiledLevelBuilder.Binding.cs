@@ -50,6 +50,8 @@ public static partial class TiledLevelBuilder
                     var target = entities[p.ObjectId];
                     if (type == typeof(Entity)) return target;
                     if (type == typeof(Transform)) return target.Transform;
+                    // a list of transforms takes the linked object's children in order (a polyline's waypoints)
+                    if (type == typeof(Transform[])) return ChildTransforms(target);
                     if (typeof(Component).IsAssignableFrom(type))
                     {
                         foreach (var c in target.Components) if (type.IsInstanceOfType(c)) return c;
@@ -82,6 +84,14 @@ public static partial class TiledLevelBuilder
                 throw new TiledMapException(_map.File, Bad(), o);
             }
             throw new TiledMapException(_map.File, Bad(), o);
+        }
+
+        private static Transform[] ChildTransforms(Entity target)
+        {
+            var kids = target.Transform.children;
+            var ts = new Transform[kids.Count];
+            for (int i = 0; i < ts.Length; i++) ts[i] = kids[i];
+            return ts;
         }
 
         private static float WholeFloat(TiledProperty p)
