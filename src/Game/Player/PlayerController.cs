@@ -33,7 +33,9 @@ public sealed class PlayerController : Component
     public float timer = 0f;
     public float toScale = 0f;
     public float upSpeed = 0f;
+#pragma warning disable CS0414 // the shot timer's field, kept with the others; nothing reads it yet
     private float timestamp = 0f;
+#pragma warning restore CS0414
     public Entity? groundCheck;
     public Entity? firePoint;
     public Entity? HeadStomper;
@@ -48,9 +50,6 @@ public sealed class PlayerController : Component
     public bool playerIsHirted = false;
     public Rigidbody2D? RB;
     private SpriteRenderer? SR;
-
-    /// <summary>Read by nothing in play; kept so the field list stays whole.</summary>
-    internal float Timestamp => timestamp;
 
     protected override void Awake() => instance = this;
 
