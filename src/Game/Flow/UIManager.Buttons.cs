@@ -61,6 +61,7 @@ public sealed partial class UIManager
 
     public void quitToMainMenu()
     {
+        StopPauseSlide();
         Time.TimeScale = 1f;
         AudioManager.instance?.PauseAllBg();
         FadeOut(ScreenCommands.ReLoadMainMenu);
@@ -68,6 +69,7 @@ public sealed partial class UIManager
 
     public void replay()
     {
+        StopPauseSlide();
         Time.TimeScale = 1f;
         FadeOut(ScreenCommands.RePlay);
     }
@@ -79,6 +81,12 @@ public sealed partial class UIManager
     public void escapeButton()
     {
         if (Fading) return;
+        // the rate-us prompt is the topmost screen while it is up: the back key closes it
+        if (RateUS != null && RateUS.IsOpen)
+        {
+            RateUS.Close();
+            return;
+        }
         switch (NS)
         {
             case CURRENTSCENE.SelectWorld:
