@@ -92,3 +92,31 @@ public class PromptAndPauseTests
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 }
+
+public class InputWhilePausedTests
+{
+    [Theory]
+    [InlineData(0)]    // during the pause window's slide
+    [InlineData(30)]   // paused
+    public void Jumps_pressed_while_paused_never_reach_the_player(int framesIntoPause)
+    {
+        var rig = new FlowRig(options: new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+        rig.StartLevel();
+        rig.Engine.RunSeconds(1.5f); // standing at the start
+        var player = ThreeCastles.Game.Player.PlayerController.instance;
+        float standing = player.Transform.Position.Y;
+        rig.UI.Pause();
+        rig.Engine.RunFrames(framesIntoPause);
+        for (int i = 0; i < 10; i++) rig.TapKey(Key.Space);
+        rig.Engine.RunSeconds(0.5f);
+        rig.UI.Pause(); // resume
+        float highest = standing;
+        for (int i = 0; i < 90; i++)
+        {
+            rig.Engine.Tick();
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+        }
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.InRange(highest - standing, -0.01f, 0.05f);
+    }
+}
