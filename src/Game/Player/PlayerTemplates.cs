@@ -76,6 +76,9 @@ public static class PlayerTemplates
         return root;
     }
 
+    /// <summary>Seconds the dying figure lives: its leap and fall out of view take about 2.</summary>
+    public const float DyingFigureLifetime = 6f;
+
     public static Entity BuildDyingFigure(Engine engine)
     {
         var root = new Entity(DyingFigureName);
@@ -89,6 +92,8 @@ public static class PlayerTemplates
         var jump = root.AddComponent<JumpOnDeath>();
         jump.jumpHeight = DeathLeap;
         jump.idleSprite2 = sr.Sprite;
+        // spawned at the scene's top, outside the level: it must go by itself once it has fallen out of view
+        root.AddComponent<ThreeCastles.Game.Level.DestroyObjectOverTime>().lifetime = DyingFigureLifetime;
         return root;
     }
 
