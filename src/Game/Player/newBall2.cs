@@ -1,0 +1,83 @@
+using System.Numerics;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Player;
+
+/// <summary>
+/// The player's fireball: pushed off once in the thrower's facing, it rolls and bounces on its own
+/// body until it meets an enemy or something tagged "destroyBall".
+/// </summary>
+public sealed class newBall2 : Component
+{
+    public const string StopperTag = "destroyBall";
+    /// <summary>Bonus added to a moving thrower's speed.</summary>
+    public const float RunBonus = 50f;
+
+    public PlayerController? player;
+    public Template? enemy0Death, enemy1Death, enemy2Death, enemy3Death, enemy4Death, enemy6Death,
+        enemy8Death, enemy12Death, enemy9Death, enemy7Death, enemy5Death1;
+    public float speed;
+    public float rotate;
+    public Template? impactEffect;
+    public AudioSource? ballBoncingSound;
+    public int damageToGive;
+    private bool playerIsRight;
+    private float playerVelocity;
+    private Entity? newObject;
+    private float getVolicity;
+    private Rigidbody2D? rb;
+    private Renderer? sr;
+
+    /// <summary>The launch bonus taken from the thrower's speed (0 when it stood still).</summary>
+    internal float LaunchBonus => playerVelocity;
+    internal bool FliesRight => playerIsRight;
+    /// <summary>Horizontal velocity at the last physics step.</summary>
+    internal float LastVelocityX => getVolicity;
+    /// <summary>The corpse left by the last hit.</summary>
+    internal Entity? LastCorpse => newObject;
+
+    protected override void Start()
+    {
+        player = Engine.FindObjectOfType<PlayerController>();
+        rb = GetComponent<Rigidbody2D>();
+        sr = GetComponent<Renderer>();
+        float m = player?.RB != null ? player.RB.Velocity.Length() : 0f;
+        playerVelocity = m > 0f ? m + RunBonus : 0f;
+        playerIsRight = player != null && player.Transform.LocalScale.X == 1f;
+        var direction = playerIsRight ? new Vector2(1, 0) : new Vector2(-1, 0);
+        rb?.AddForce(direction * (speed + playerVelocity), ForceMode.Force);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (rb != null) getVolicity = rb.Velocity.X;
+        var e = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = e with { Z = e.Z + (playerIsRight ? -rotate : rotate) };
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (sr != null && sr.IsVisible) ballBoncingSound?.Play();
+        var other = collision.Rigidbody?.Entity ?? collision.Entity;
+        if (other.CompareTag(StopperTag) || collision.Entity.CompareTag(StopperTag))
+        {
+            Impact();
+            Destroy(Entity);
+            return;
+        }
+        if (!other.CompareTag("Enemy")) return;
+        var enemySr = other.GetComponent<Renderer>();
+        if (enemySr != null && !enemySr.IsVisible)
+        {
+            Destroy(Entity);
+            return;
+        }
+        Impact();
+        Destroy(Entity);
+    }
+
+    private void Impact()
+    {
+        if (impactEffect != null) Instantiate(impactEffect, Transform.Position, Transform.EulerAngles.Z);
+    }
+}
