@@ -71,6 +71,13 @@ public sealed class LevelLibrary
                 lib._errors.Add(ex);
                 engine.Log.Error("level refused: " + ex.Message);
             }
+            catch (Exception ex) when (ex is not (OutOfMemoryException or StackOverflowException or InsufficientExecutionStackException))
+            {
+                // A fault the checks missed still refuses only this map: the game starts on the others.
+                var refused = new TiledMapException(file, $"cannot be loaded ({ex.GetType().Name}: {ex.Message})", null, ex);
+                lib._errors.Add(refused);
+                engine.Log.Error("level refused: " + refused.Message);
+            }
         }
         lib.Fill(engine);
         return lib;

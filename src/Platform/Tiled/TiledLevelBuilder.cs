@@ -484,7 +484,12 @@ public static class TiledLevelBuilder
                     if (component != null && c.GetType().Name != component) continue;
                     var m = Members.Find(c.GetType(), member);
                     if (m == null) continue;
-                    m.Set(c, Convert(p, m.Type, entities, o));
+                    try { m.Set(c, Convert(p, m.Type, entities, o)); }
+                    catch (TargetInvocationException ex) when (ex.InnerException is ArgumentException bad)
+                    {
+                        // the component refused the value (a mass of 0, say)
+                        throw new TiledMapException(_map.File, $"property '{p.Name}': '{p.Raw}' is refused by {c.GetType().Name}: {bad.Message.Split('\n')[0]}", o);
+                    }
                     set++;
                 }
                 if (set == 0)
