@@ -7,7 +7,7 @@ public sealed class questionBox2 : Component
 {
     public Sprite? OnBoxedHited;
     public Animator? anim;
-    private bool bzigzag;
+    private bool bzigzag = false;
     public Entity? coin;
 
     /// <summary>Whether the unused zigzag flag is set (always false).</summary>

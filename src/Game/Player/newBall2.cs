@@ -23,10 +23,11 @@ public sealed class newBall2 : Component
     public int damageToGive;
     private bool playerIsRight;
     private float playerVelocity;
-    private Entity? newObject;
+    private Entity? newObject = null;
     private float getVolicity;
     private Rigidbody2D? rb;
     private Renderer? sr;
+    private bool ended;
 
     /// <summary>The launch bonus taken from the thrower's speed (0 when it stood still).</summary>
     internal float LaunchBonus => playerVelocity;
@@ -57,9 +58,11 @@ public sealed class newBall2 : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
+        // two contacts can begin in one step; the first one ends the ball
+        if (ended) return;
         if (sr != null && sr.IsVisible) ballBoncingSound?.Play();
-        var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag(StopperTag) || collision.Entity.CompareTag(StopperTag))
+        var other = Partner(collision);
+        if (other.CompareTag(StopperTag))
         {
             Impact();
             Destroy(Entity);
@@ -69,6 +72,7 @@ public sealed class newBall2 : Component
         var enemySr = other.GetComponent<Renderer>();
         if (enemySr != null && !enemySr.IsVisible)
         {
+            ended = true;
             Destroy(Entity);
             return;
         }
@@ -76,8 +80,17 @@ public sealed class newBall2 : Component
         Destroy(Entity);
     }
 
+    /// <summary>The entity hit: the collider's own, unless only its body carries the tag.</summary>
+    private static Entity Partner(Collision2D collision)
+    {
+        var e = collision.Entity;
+        if (e.Tag.Length > 0 && e.Tag != "Untagged") return e;
+        return collision.Rigidbody?.Entity ?? e;
+    }
+
     private void Impact()
     {
+        ended = true;
         if (impactEffect != null) Instantiate(impactEffect, Transform.Position, Transform.EulerAngles.Z);
     }
 }
