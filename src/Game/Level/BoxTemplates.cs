@@ -12,8 +12,8 @@ namespace ThreeCastles.Game.Level;
 /// <remarks>
 /// Every block is one tile, its pivot at the tile's centre, and one solid collider on the "Ground" layer:
 /// the player stands on it, and the head sensor (0.05 above the body) reaches it only from below.
-/// A standing player's head is at 1.4, a jump tops out about 4.5 higher, so a block is knocked from the
-/// ground when its bottom is between 1.5 and 5 above the floor (the second to fifth tile up).
+/// A standing player's head is at 1.4 and a jump lifts it about 4.5, so a block is knocked from the ground
+/// when its bottom is 2 to 5 above the floor (the third to sixth tile up).
 /// </remarks>
 public static class BoxTemplates
 {
@@ -106,7 +106,7 @@ public static class BoxTemplates
         {
             // the coin pops from the box's top; its animator waits, switched off, for the hit
             var coin = Child(root, QuestionBox.CoinItemName, new Vector2(0, 0.5f));
-            Draw(coin, engine, null, 4);
+            Draw(coin, engine, "coin_pop_gone", 4);
             var coinAnim = coin.AddComponent<Animator>();
             coinAnim.ControllerName = "BoxCoin";
             coinAnim.Enabled = false;

@@ -11,12 +11,17 @@ namespace ThreeCastles.Tests.Boxes;
 /// <summary>Holds the player's drive on the arrow keys, for scripted runs of a scene without the touch controls.</summary>
 public sealed class ArrowDrive : Component
 {
+    private float held;
+
     protected override void Update()
     {
         var p = PlayerController.instance;
         if (p == null) return;
+        // only changes of the keys move the player, so tests may drive it directly too
         float x = (Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Left) ? 1 : 0);
-        if (x != p.moveVelocity / p.MoveSpeed) p.Move(x);
+        if (x == held) return;
+        held = x;
+        p.Move(x);
     }
 }
 
@@ -87,5 +92,33 @@ public sealed class FollowX : Component
         if (target == null || !target.Entity.IsAlive) return;
         var p = target.Position;
         Transform.Position = new Vector3(MathF.Max(8f, p.X), 4.5f, -11);
+    }
+}
+
+/// <summary>The boxes fixture scene started, with the audio manager's calls recorded.</summary>
+internal sealed class BoxRig
+{
+    public readonly Engine Engine = BoxScene.NewEngine();
+    public readonly List<string> Sounds = new();
+
+    public BoxRig()
+    {
+        Engine.Tick();
+        Game.Audio.AudioManager.instance!.OperationCalled += (op, name) => Sounds.Add(op + " " + name);
+    }
+
+    public PlayerController Player => PlayerController.instance;
+    public headCollider Head => Player.headCollider!.GetComponent<headCollider>()!;
+    public QuestionBox Box(bool power) => Engine.FindObjectsOfType<QuestionBox>()
+        .First(b => (b.shotBall!.Name == QuestionBox.CoinItemName) != power);
+    public void Run(float s) => Engine.RunSeconds(s);
+    public void Frames(int n) { for (int i = 0; i < n; i++) Engine.Tick(); }
+
+    /// <summary>Puts the player on the ground right under <paramref name="x"/> and lets it settle.</summary>
+    public void StandUnder(float x)
+    {
+        Player.RB!.Velocity = Vector2.Zero;
+        Player.Transform.Position = new Vector3(x, 2.02f, 0);
+        Run(0.2f);
     }
 }

@@ -1,27 +1,50 @@
 using ThreeCastles.Desktop.Scripting;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
-using Xunit.Abstractions;
 
 namespace ThreeCastles.Tests.Boxes;
 
+/// <summary>A scripted run on the boxes fixture map: knock the power-up box, take the item, throw.</summary>
 public class BoxScriptTests
 {
-    private readonly ITestOutputHelper _out;
-    public BoxScriptTests(ITestOutputHelper o) { _out = o; }
-
     private static string Body(string line) => line[(line.IndexOf(']') + 2)..];
 
+    public const string PowerRun = """
+        # walk under the power-up box and jump into it
+        keydown Right
+        frames 58
+        keyup Right
+        key Space
+        frames 40
+        # step back and jump onto the box, where the item stands
+        keydown Left
+        frames 30
+        keyup Left
+        keydown Right
+        key Space
+        frames 30
+        keyup Right
+        frames 30
+        # throw
+        key X
+        frames 30
+        """;
+
     [Fact]
-    public void Probe()
+    public void Knocking_the_power_up_box_taking_the_item_and_throwing_shows_each_step_in_the_trace()
     {
         var engine = BoxScene.NewEngine();
-        var script = "keydown Right\nframes 58\nkeyup Right\nkey Space\nframes 40\nkeydown Left\nframes 30\nkeyup Left\nkeydown Right\nkey Space\nframes 30\nkeyup Right\nframes 30\nkey X\nframes 30\n";
         var errors = new StringWriter();
-        int rc = ScriptedRun.RunHeadless(engine, Script.Parse(script), TextWriter.Null, errors, out var trace);
-        foreach (var l in trace.Lines) _out.WriteLine(l);
-        var p = PlayerController.instance;
-        _out.WriteLine($"player {p.Transform.Position}");
-        Assert.Equal(0, rc);
+        int rc = ScriptedRun.RunHeadless(engine, Script.Parse(PowerRun), TextWriter.Null, errors, out var trace);
+        Assert.True(rc == 0, errors.ToString());
+
+        var lines = trace.Lines.Select(Body).ToList();
+        int box = lines.IndexOf("box power"), on = lines.IndexOf("power on"), fire = lines.IndexOf("fireball");
+        Assert.True(box >= 0 && on > box && fire > on, string.Join("\n", lines));
+        Assert.Contains("sound Play2 BallOut", lines);
+        Assert.Equal(lines.IndexOf("store canFire = 1"), on - 1);
+        Assert.Contains("store CurrentPlayerScore = 1000", lines);
+        Assert.True(PlayerController.instance.canfire);
+        Assert.Equal(PlayerController.PoweredLook, PlayerController.instance.anim!.ControllerName);
     }
 }
