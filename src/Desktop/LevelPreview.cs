@@ -1,4 +1,6 @@
+using ThreeCastles.Game;
 using System.Numerics;
+using ThreeCastles.Game.Level;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
@@ -19,7 +21,7 @@ public static class LevelPreview
     {
         var full = Path.GetFullPath(file);
         AddStandIns(engine, TmxReader.Load(full));
-        var level = TiledLevelBuilder.Load(full, engine);
+        var level = TiledLevelBuilder.Load(full, engine, LevelMapOptions.Create());
         engine.Scenes.Add(SceneName, e => Build(e, level, x));
     }
 
@@ -77,7 +79,7 @@ public static class LevelPreview
             engine.Spawn(p);
         }
 
-        var camEntity = new Entity("Main Camera") { Tag = "MainCamera" };
+        var camEntity = new Entity(EntityNames.MainCamera) { Tag = Tags.MainCamera };
         var cam = camEntity.AddComponent<Camera>();
         cam.OrthographicSize = ViewHalfHeight;
         cam.Background = Color.FromBytes(92, 148, 252);

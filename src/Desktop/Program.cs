@@ -1,5 +1,6 @@
 using System.CommandLine;
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
@@ -55,6 +56,8 @@ public static class Program
         engineOptions.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(engineOptions);
         GameSetup.Register(engine);
+        // a drawing check, started by name with --scene Placeholder
+        engine.Scenes.Add("Placeholder", PlaceholderScene.Build);
         if (o.PreviewLevel != null)
         {
             try { LevelPreview.Register(engine, o.PreviewLevel, o.PreviewX); }
@@ -87,22 +90,4 @@ public static class Program
         Console.Error.WriteLine($"no scene named '{name}'");
         return false;
     }
-}
-
-public sealed class RunOptions
-{
-    public bool Headless { get; set; }
-    public int? Frames { get; set; }
-    public string? DataDir { get; set; }
-    public int Seed { get; set; } = 12345;
-    /// <summary>PNG file for the last frame of a windowed run.</summary>
-    public string? Screenshot { get; set; }
-    public string? Script { get; set; }
-    public string? Record { get; set; }
-    public string? Replay { get; set; }
-    /// <summary>The scene to start on; null starts on the first registered one.</summary>
-    public string? Scene { get; set; }
-    /// <summary>Developer: a level map to show instead of the game, and where to look.</summary>
-    public string? PreviewLevel { get; set; }
-    public float? PreviewX { get; set; }
 }

@@ -47,21 +47,6 @@ public sealed class GameController2 : Component
 
     protected override void Start() => FlowCamera.PlaceHome(Engine);
 
-    /// <summary>The index into <see cref="levels"/> and <see cref="PlayerPos"/> of a level of a world.</summary>
-    public static int LevelIndex(int world, int level) => world switch
-    {
-        3 => level + 22,
-        2 => level + 11,
-        _ => level,
-    };
-
-    /// <summary>Castle levels: 10 and 11 of every world, as numbers inside a world (10, 11) or as indices (10, 11, 21, 22, 32, 33).</summary>
-    public static bool IsCastle(int number)
-    {
-        uint d = unchecked((uint)(number - 10));
-        return d <= 23 && ((0xC01803u >> (int)d) & 1u) != 0;
-    }
-
     /// <summary>Builds and starts a level.</summary>
     public void NewPlay(int world, int level)
     {
@@ -77,15 +62,15 @@ public sealed class GameController2 : Component
             else if (world == 2) BG.Sprite = level == 4 ? World1Bg2 : World2Bg;
             else if (world == 1) BG.Sprite = level >= 0 && level <= 9 && ((0x248 >> level) & 1) != 0 ? World1Bg2 : World1Bg;
         }
-        if (IsCastle(level))
+        if (LevelLibrary.IsCastle(level))
         {
             if (BG != null) BG.Sprite = CastleBg;
-            audio?.Play("CastleMusic");
+            audio?.Play(GameSounds.CastleMusic);
         }
-        else audio?.Play("World" + world + "Music");
+        else audio?.Play(GameSounds.WorldMusic(world));
         BG?.Entity.SetActive(true);
 
-        int index = LevelIndex(world, level);
+        int index = LevelLibrary.IndexOf(world, level);
         var template = index >= 0 && index < levels.Length ? levels[index] : null;
         CurrentLevel = null;
         if (template != null)
@@ -113,7 +98,7 @@ public sealed class GameController2 : Component
             var kids = CurrentLevel.Transform.Children;
             for (int i = 0; i < kids.Count; i++)
             {
-                if (kids[i].Entity.Tag != "LevelBorder") continue;
+                if (kids[i].Entity.Tag != Tags.LevelBorder) continue;
                 PC2D = kids[i].Entity.GetComponent<PolygonCollider2D>();
                 break;
             }
@@ -123,7 +108,7 @@ public sealed class GameController2 : Component
         {
             // ordinary levels end the camera's room 2.5 units past the exit; castles keep their border as drawn
             var exit = LevelLoader.instance;
-            if (!IsCastle(index) && exit != null && exit.Entity.IsAlive)
+            if (!LevelLibrary.IsCastle(index) && exit != null && exit.Entity.IsAlive)
             {
                 float x = exit.Transform.Position.X + 2.5f;
                 var p = PC2D.GetPath(0);

@@ -21,7 +21,7 @@ public sealed class CoinPickUp : Component
         _taken = true;
         CoinsManager.instance?.AddCoins(coinsToAdd);
         ScoreManager.instance?.AddPoints(pointToAdd, Entity, false);
-        AudioManager.instance?.Play2("CoinsPickUp");
+        AudioManager.instance?.Play2(GameSounds.CoinsPickUp);
         Destroy(Entity);
     }
 }

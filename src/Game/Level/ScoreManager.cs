@@ -14,7 +14,7 @@ public sealed class ScoreManager : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => score = Settings.GetInt("CurrentPlayerScore", 0);
+    protected override void Start() => score = Settings.GetInt(StoredKeys.CurrentPlayerScore, 0);
 
     /// <summary>Adds points; with <paramref name="showText"/> the amount floats up from <paramref name="pos"/>.</summary>
     public void AddPoints(int pointsToAdd, Entity? pos, bool showText)
@@ -27,13 +27,13 @@ public sealed class ScoreManager : Component
 
     public void SaveScore()
     {
-        Settings.SetInt("CurrentPlayerScore", score);
-        if (Settings.GetInt("HighScore", 0) < score) Settings.SetInt("HighScore", score);
+        Settings.SetInt(StoredKeys.CurrentPlayerScore, score);
+        if (Settings.GetInt(StoredKeys.HighScore, 0) < score) Settings.SetInt(StoredKeys.HighScore, score);
     }
 
     public void Reset()
     {
         score = 0;
-        Settings.SetInt("CurrentPlayerScore", 0);
+        Settings.SetInt(StoredKeys.CurrentPlayerScore, 0);
     }
 }

@@ -20,8 +20,8 @@ public sealed class HurtPlayerOnContact : Component
     private ContactClass Classify()
     {
         var name = Entity.Name;
-        if (name == "BottomBorder" || name == "BottomLevelBorder") return ContactClass.Fall;
-        if (Entity.CompareTag("BottomLevelBorder")) return ContactClass.Deadly;
+        if (name == EntityNames.BottomBorder || name == EntityNames.BottomLevelBorder) return ContactClass.Fall;
+        if (Entity.CompareTag(Tags.BottomLevelBorder)) return ContactClass.Deadly;
         switch (name)
         {
             case "trap": case "trap2": case "trap3": case "lavaBody": case "firoEnemy":
@@ -61,22 +61,22 @@ public sealed class HurtPlayerOnContact : Component
         // a player walking out through the level exit is out of harm's way
         if (LevelLoader.ExitInProgress) return;
 
-        AudioManager.instance?.Play("PlayerDeath");
+        AudioManager.instance?.Play(GameSounds.PlayerDeath);
         switch (Classify())
         {
             case ContactClass.Fall:
-                Settings.SetInt("canFire", 0);
+                Settings.SetInt(StoredKeys.CanFire, 0);
                 LifeManager.instance?.HurtPlayer(damageToGive, false);
                 break;
             case ContactClass.Deadly:
-                Settings.SetInt("canFire", 0);
+                Settings.SetInt(StoredKeys.CanFire, 0);
                 LifeManager.instance?.HurtPlayer(damageToGive, true);
                 break;
             default:
                 if (player.canfire)
                 {
                     player.getBall2();
-                    Settings.SetInt("canFire", 0);
+                    Settings.SetInt(StoredKeys.CanFire, 0);
                 }
                 else LifeManager.instance?.HurtPlayer(damageToGive, true);
                 break;
@@ -89,8 +89,8 @@ public sealed class HurtPlayerOnContact : Component
         if (!IsPlayer(collision) || player == null) return;
         if (player.playerIsHirted || LevelLoader.ExitInProgress) return;
 
-        AudioManager.instance?.Play("PlayerDeath");
-        if (Entity.Name == "BottomBorder")
+        AudioManager.instance?.Play(GameSounds.PlayerDeath);
+        if (Entity.Name == EntityNames.BottomBorder)
         {
             LifeManager.instance?.HurtPlayer(damageToGive, false);
             return;
@@ -101,6 +101,6 @@ public sealed class HurtPlayerOnContact : Component
     private static bool IsPlayer(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        return other.CompareTag("Player");
+        return other.CompareTag(Tags.Player);
     }
 }

@@ -61,11 +61,11 @@ public sealed class LifeManager : Component
         GameController2.instance?.StopPlay(1f);
         if (lives <= 0)
         {
-            Settings.SetInt("canFire", 0);
-            UIManager.instance?.FadeOut("GameOver");
+            Settings.SetInt(StoredKeys.CanFire, 0);
+            UIManager.instance?.FadeOut(ScreenCommands.GameOver);
         }
-        else UIManager.instance?.FadeOut("GoToTTC");
+        else UIManager.instance?.FadeOut(ScreenCommands.GoToTTC);
     }
 
-    public void SaveLives() => Settings.SetInt("PlayerCurrentLives", lives);
+    public void SaveLives() => Settings.SetInt(StoredKeys.PlayerCurrentLives, lives);
 }

@@ -65,9 +65,9 @@ public sealed class PlayerController : Component
         theTouchs = Engine.FindObjectOfType<TouchController>();
         IsControlled = true;
         getAnimator = false;
-        HeadStomper = Entity.FindChild("Head Stomper");
+        HeadStomper = Entity.FindChild(EntityNames.HeadStomper);
         RB = GetComponent<Rigidbody2D>();
-        if (Settings.GetInt("canFire", 0) == 1) getAnimator2 = true;
+        if (Settings.GetInt(StoredKeys.CanFire, 0) == 1) getAnimator2 = true;
         else canfire = false;
     }
 
@@ -143,7 +143,7 @@ public sealed class PlayerController : Component
     public void Jump()
     {
         if (playerIsHirted || !grounded) return;
-        AudioManager.instance?.Play2("Jump");
+        AudioManager.instance?.Play2(GameSounds.Jump);
         RB?.AddForce(new Vector2(0, JumpHeight), ForceMode.Force);
     }
 
@@ -232,13 +232,13 @@ public sealed class PlayerController : Component
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag("MovingPlatform")) Transform.SetParent(other.Transform);
+        if (other.CompareTag(Tags.MovingPlatform)) Transform.SetParent(other.Transform);
     }
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag("MovingPlatform")) Transform.SetParent(null);
+        if (other.CompareTag(Tags.MovingPlatform)) Transform.SetParent(null);
     }
 }

@@ -17,8 +17,8 @@ namespace ThreeCastles.Game.Player;
 /// </remarks>
 public static class PlayerTemplates
 {
-    public const string PlayerName = "Player";
-    public const string DyingFigureName = "HirtedPlayer";
+    public const string PlayerName = EntityNames.Player;
+    public const string DyingFigureName = EntityNames.DyingPlayer;
 
     public const float Mass = 0.75f;
     public const float GravityScale = 1.6f;
@@ -44,7 +44,7 @@ public static class PlayerTemplates
 
     public static Entity BuildPlayer(Engine engine)
     {
-        var root = new Entity(PlayerName) { Tag = "Player" };
+        var root = new Entity(PlayerName) { Tag = Tags.Player };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.BodyType = BodyType.Dynamic;
         rb.FixedRotation = true;
@@ -59,7 +59,7 @@ public static class PlayerTemplates
         var anim = root.AddComponent<Animator>();
         anim.ControllerName = "Player";
 
-        var stomper = Child(root, "Head Stomper", new Vector2(0, FeetY - 0.06f));
+        var stomper = Child(root, EntityNames.HeadStomper, new Vector2(0, FeetY - 0.06f));
         stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
         stomper.SetActive(false);
         var ground = Child(root, "GroundCheck", new Vector2(0, FeetY));

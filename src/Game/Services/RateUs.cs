@@ -25,8 +25,8 @@ public sealed class RateUs : Component
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].Entity;
-            if (child.Name == "Bg") bg = child.GetComponent<Image>();
-            else if (child.Name == "Panel") img = child.GetComponent<Image>();
+            if (child.Name == EntityNames.RateBackdrop) bg = child.GetComponent<Image>();
+            else if (child.Name == EntityNames.RatePanel) img = child.GetComponent<Image>();
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class RateUs : Component
     {
         bg?.Entity.SetActive(false);
         img?.Entity.SetActive(false);
-        UIManager.instance?.FadeOut("GoToTTC");
+        UIManager.instance?.FadeOut(ScreenCommands.GoToTTC);
     }
 
     /// <summary>The rate button: opens this game's store page; the prompt stays open.</summary>

@@ -26,7 +26,7 @@ public abstract class Component
     public TweenManager Tweens => Engine.Tweens;
 
     internal bool IsAwake { get; set; }
-    internal bool IsStarted { get; set; }
+    public bool IsStarted { get; internal set; }
     internal bool IsEnabledCalled { get; set; }
     internal bool IsDestroyed { get; set; }
     internal bool StartQueued { get; set; }

@@ -3,57 +3,16 @@ using System.Reflection;
 
 namespace ThreeCastles.Platform;
 
-/// <summary>How maps become levels: units, the classes with a meaning of their own, what a level must contain.</summary>
-public sealed class TiledLevelOptions
-{
-    /// <summary>Map pixels per world unit.</summary>
-    public float PixelsPerUnit { get; set; } = 16f;
-    /// <summary>Classes of the point that gives the player's start instead of spawning anything.</summary>
-    public HashSet<string> PlayerStartClasses { get; } = new(StringComparer.Ordinal) { "Player start", "PlayerStart" };
-    /// <summary>Class of the polygon that becomes the camera boundary child.</summary>
-    public string BorderClass { get; set; } = "LevelBorder";
-    public bool RequireBorder { get; set; } = true;
-    public bool RequireStart { get; set; } = true;
-    /// <summary>The tile layer whose solid tiles collide; other tile layers are only drawn.</summary>
-    public string GroundLayer { get; set; } = "Ground";
-    /// <summary>Tileset tile property making a tile solid ground.</summary>
-    public string SolidProperty { get; set; } = "solid";
-    /// <summary>Tileset tile property making a tile a platform solid from above only.</summary>
-    public string OneWayProperty { get; set; } = "oneway";
-}
-
-/// <summary>A map checked and turned into a level template.</summary>
-public sealed class TiledLevel
-{
-    public required string File { get; init; }
-    public required TiledMap Map { get; init; }
-    public required Template Template { get; init; }
-    /// <summary>Where the player starts, in world units.</summary>
-    public Vector2 PlayerStart { get; init; }
-    public bool HasPlayerStart { get; init; }
-    /// <summary>The level border's points in world units (empty without a border).</summary>
-    public Vector2[] BorderPoints { get; init; } = Array.Empty<Vector2>();
-    /// <summary>The border object, for errors that name it.</summary>
-    public TiledObject? BorderObject { get; init; }
-    /// <summary>The map properties "world" and "level", when present.</summary>
-    public int? World { get; init; }
-    public int? Level { get; init; }
-    /// <summary>Classes of the objects the map spawns (for checks such as "has an exit").</summary>
-    public IReadOnlyCollection<string> Classes { get; init; } = Array.Empty<string>();
-}
-
 /// <summary>
 /// Turns a <see cref="TiledMap"/> into a level <see cref="Template"/>: a root entity at (0, 0) holding one entity per tile layer
 /// (a <see cref="TilemapRenderer"/> per tileset it uses, a <see cref="TilemapAnimator"/> where its tiles are animated and,
 /// for the tile layer named "Ground", a <see cref="TileGroundCollider"/> of its solid tiles on the collision layer "Ground"
 /// with a child "One-way platforms" for its one-way tiles behind a <see cref="PlatformEffector2D"/>), one entity per object cloned
-/// from the template named by the object's class, and the "Level Border" child. World units: 16 map pixels each, y up,
+/// from the template named by the object's class, and the border child. World units: 16 map pixels each, y up,
 /// the map's bottom-left corner at (0, 0).
 /// </summary>
 public static class TiledLevelBuilder
 {
-    public const string BorderEntityName = "Level Border";
-    public const string BorderTag = "LevelBorder";
     /// <summary>The ground layer's child holding the one-way platforms.</summary>
     public const string OneWayEntityName = "One-way platforms";
 
@@ -91,7 +50,7 @@ public static class TiledLevelBuilder
                 start = ToWorld(map, o.X, o.Y, ppu);
                 continue;
             }
-            if (cls == options.BorderClass)
+            if (options.BorderClass != null && cls == options.BorderClass)
             {
                 if (border != null) throw new TiledMapException(file, "a second level border (a map has exactly one)", o);
                 if (o.Shape != TiledObjectShape.Polygon) throw new TiledMapException(file, "the level border must be a polygon", o);
@@ -109,7 +68,7 @@ public static class TiledLevelBuilder
         if (options.RequireBorder && border == null)
             throw new TiledMapException(file, $"no level border: draw a polygon of class '{options.BorderClass}' around the playing area");
         if (options.RequireStart && start == null)
-            throw new TiledMapException(file, "no player start: place a point of class 'Player start'");
+            throw new TiledMapException(file, $"no player start: place a point of class '{string.Join("' or '", options.PlayerStartClasses)}'");
 
         // object links must point at objects that exist as entities
         foreach (var (o, _) in spawned)
@@ -360,7 +319,7 @@ public static class TiledLevelBuilder
             }
             if (_border != null)
             {
-                var b = new Entity(BorderEntityName) { Tag = BorderTag };
+                var b = new Entity(_options.BorderEntityName) { Tag = _options.BorderTag };
                 b.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = BorderWorldPoints(_map, _border, Ppu) });
                 b.Transform.SetParent(root.Transform, false);
                 entities[_border.Id] = b;

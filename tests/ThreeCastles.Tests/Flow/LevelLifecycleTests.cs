@@ -1,3 +1,4 @@
+using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Flow;
 
 namespace ThreeCastles.Tests.Flow;
@@ -14,16 +15,16 @@ public class LevelLifecycleTests
     [InlineData(0, 5, 5)]   // any other world counts as world 1
     [InlineData(4, 5, 5)]
     public void The_level_index_table(int world, int level, int index) =>
-        Assert.Equal(index, GameController2.LevelIndex(world, level));
+        Assert.Equal(index, LevelLibrary.IndexOf(world, level));
 
     [Fact]
     public void The_castle_bit_set_holds_exactly_10_11_21_22_32_33()
     {
         var castles = new List<int>();
-        for (int n = -40; n <= 80; n++) if (GameController2.IsCastle(n)) castles.Add(n);
+        for (int n = -40; n <= 80; n++) if (LevelLibrary.IsCastle(n)) castles.Add(n);
         Assert.Equal(new[] { 10, 11, 21, 22, 32, 33 }, castles);
-        Assert.False(GameController2.IsCastle(int.MinValue));
-        Assert.False(GameController2.IsCastle(int.MaxValue));
+        Assert.False(LevelLibrary.IsCastle(int.MinValue));
+        Assert.False(LevelLibrary.IsCastle(int.MaxValue));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
@@ -9,7 +10,7 @@ public class ScriptedRunTests
     private static Engine NewEngine(EngineOptions? options = null)
     {
         var engine = new Engine(options);
-        ThreeCastles.Desktop.GameSetup.Register(engine);
+        GameSetup.Register(engine);
         return engine;
     }
 
