@@ -30,7 +30,7 @@ public static class BoxTemplates
     public const string FireballLayer = "Fireball";
     public const string StopperLayer = "BallStopper";
     /// <summary>Layers the game names (some by other parts of it), listed so their pairs can be set before use.</summary>
-    private static readonly string[] KnownLayers = { Layers.Default, Layers.Ground, Layers.Ignore, "Player", "Enemy", FireballLayer, StopperLayer };
+    private static readonly string[] KnownLayers = { Layers.Default, Layers.Ground, Layers.Ignore, "Player", Tags.Enemy, FireballLayer, StopperLayer };
 
     public const float FireballRadius = 0.22f;
     public const float FireballSpeed = 350f;
@@ -94,7 +94,7 @@ public static class BoxTemplates
     /// <summary>A question box with a coin or the power-up inside.</summary>
     public static Entity BuildBox(Engine engine, bool power)
     {
-        var root = new Entity(headCollider.BoxName) { Layer = Layers.Ground };
+        var root = new Entity(EntityNames.QuestionBox) { Layer = Layers.Ground };
         root.AddComponent(new BoxCollider2D { Size = Vector2.One });
         Draw(root, engine, "qbox_0", 3);
         var anim = root.AddComponent<Animator>();
@@ -105,7 +105,7 @@ public static class BoxTemplates
         if (!power)
         {
             // the coin pops from the box's top; its animator waits, switched off, for the hit
-            var coin = Child(root, QuestionBox.CoinItemName, new Vector2(0, 0.5f));
+            var coin = Child(root, EntityNames.BoxCoin, new Vector2(0, 0.5f));
             Draw(coin, engine, "coin_pop_gone", 4);
             var coinAnim = coin.AddComponent<Animator>();
             coinAnim.ControllerName = "BoxCoin";
@@ -133,14 +133,14 @@ public static class BoxTemplates
     /// <summary>A brick of four quarter pieces, hidden behind the whole brick's picture until it bursts.</summary>
     public static Entity BuildBrick(Engine engine, string sprite, string pieceSprite)
     {
-        var root = new Entity(SmashingBricks.PieceName) { Layer = Layers.Ground };
+        var root = new Entity(EntityNames.Brick) { Layer = Layers.Ground };
         root.AddComponent(new BoxCollider2D { Size = Vector2.One });
         Draw(root, engine, sprite, 3);
         var brick = root.AddComponent<SmashingBricks>();
         brick.SmashingSoundEffect = Sound(root, engine, GameSounds.BrickSmash);
         brick.rotatSpeed = 0.5f;
         brick.brickSprit = engine.Resources.Load<Sprite>(sprite);
-        AddPieces(root, engine, SmashingBricks.PieceName, pieceSprite);
+        AddPieces(root, engine, EntityNames.Brick, pieceSprite);
         return root;
     }
 
@@ -154,7 +154,7 @@ public static class BoxTemplates
         box.SmashingSoundEffect = Sound(root, engine, GameSounds.BrickSmash);
         box.rotatSpeed = 0.5f;
         box.tileboxSprit = engine.Resources.Load<Sprite>("tilebox");
-        AddPieces(root, engine, Smashingtileboxs.PieceName, "tilebox_piece");
+        AddPieces(root, engine, EntityNames.TileBoxPiece, "tilebox_piece");
         return root;
     }
 
@@ -174,7 +174,7 @@ public static class BoxTemplates
     /// <summary>An invisible block that ends fireballs (tag "destroyBall"); the player and enemies pass through it.</summary>
     public static Entity BuildBallStopper()
     {
-        var e = new Entity(BallStopper) { Tag = newBall2.StopperTag, Layer = StopperLayer };
+        var e = new Entity(BallStopper) { Tag = Tags.DestroyBall, Layer = StopperLayer };
         e.AddComponent(new BoxCollider2D { Size = Vector2.One });
         return e;
     }
@@ -195,6 +195,12 @@ public static class BoxTemplates
         ball.damageToGive = 1;
         ball.ballBoncingSound = Sound(root, engine, GameSounds.FireballBounce);
         ball.impactEffect = engine.Resources.Load<Template>(FireballImpact);
+        // the corpses come from the enemies' templates; a kind without one simply leaves none
+        Template? Corpse(string name) => engine.Resources.Load<Template>(name);
+        ball.enemy0Death = Corpse("enemy0Death"); ball.enemy1Death = Corpse("enemy1Death"); ball.enemy2Death = Corpse("enemy2Death");
+        ball.enemy3Death = Corpse("enemy3Death"); ball.enemy4Death = Corpse("enemy4Death"); ball.enemy6Death = Corpse("enemy6Death");
+        ball.enemy8Death = Corpse("enemy8Death"); ball.enemy12Death = Corpse("enemy12Death"); ball.enemy9Death = Corpse("enemy9Death");
+        ball.enemy7Death = Corpse("enemy7Death"); ball.enemy5Death1 = Corpse("enemy5Death1");
         root.AddComponent<DestroyObjectOverTime>().lifetime = FireballLife;
         root.AddComponent<DestroyBelowLevel>();
         return root;

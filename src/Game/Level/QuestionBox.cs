@@ -12,8 +12,6 @@ namespace ThreeCastles.Game.Level;
 /// </summary>
 public sealed class QuestionBox : Component
 {
-    /// <summary>The name that makes an item a coin effect rather than a power-up.</summary>
-    public const string CoinItemName = "coin";
     public const string BumpState = "qBox";
 
     public Entity? MoveTo;
@@ -30,7 +28,7 @@ public sealed class QuestionBox : Component
     public void hitedByPlayer()
     {
         if (geted || shotBall == null) return;
-        if (shotBall.Name != CoinItemName)
+        if (shotBall.Name != EntityNames.BoxCoin)
         {
             AudioManager.instance?.Play2(GameSounds.BallOut);
             PlayTrace.Line(Engine, "box power");
@@ -52,7 +50,7 @@ public sealed class QuestionBox : Component
     {
         yield return new WaitForSeconds(0.2f);
         geted = true;
-        if (shotBall == null || shotBall.Name == CoinItemName) yield break;
+        if (shotBall == null || shotBall.Name == EntityNames.BoxCoin) yield break;
 
         var item = shotBall;
         if (SR != null)

@@ -10,8 +10,6 @@ namespace ThreeCastles.Game.Level;
 /// </summary>
 public sealed class SmashingBricks : Component
 {
-    public const string PieceName = "Brick";
-
     public AudioSource? SmashingSoundEffect;
     public Sprite? brickSprit;
     public string LayerNameAfterSmashing = "Ignore";
@@ -31,7 +29,7 @@ public sealed class SmashingBricks : Component
     {
         if (hitedByPlayer)
         {
-            triggeringTransform = BrickBurst.Burst(this, SmashingSoundEffect, PieceName, ref canRotatePlayer);
+            triggeringTransform = BrickBurst.Burst(this, SmashingSoundEffect, EntityNames.Brick, ref canRotatePlayer);
             hitedByPlayer = false;
             PlayTrace.Line(Engine, "brick");
         }

@@ -9,8 +9,6 @@ namespace ThreeCastles.Game.Level;
 /// </summary>
 public sealed class Smashingtileboxs : Component
 {
-    public const string PieceName = "tilebox1";
-
     public AudioSource? SmashingSoundEffect;
     public Sprite? tileboxSprit;
     public string LayerNameAfterSmashing = "Ignore";
@@ -28,7 +26,7 @@ public sealed class Smashingtileboxs : Component
     {
         if (hitedByPlayer)
         {
-            triggeringTransform = BrickBurst.Burst(this, SmashingSoundEffect, PieceName, ref canRotatePlayer);
+            triggeringTransform = BrickBurst.Burst(this, SmashingSoundEffect, EntityNames.TileBoxPiece, ref canRotatePlayer);
             hitedByPlayer = false;
         }
         if (hiteDone) Entity.Layer = LayerNameAfterSmashing;

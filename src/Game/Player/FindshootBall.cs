@@ -18,7 +18,7 @@ public sealed class FindshootBall : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         // the item goes at the end of the frame; a second overlap in the same frame must not count it again
-        if (taken || !canTake || !other.Entity.CompareTag("Player")) return;
+        if (taken || !canTake || !other.Entity.CompareTag(Tags.Player)) return;
         taken = true;
         AudioManager.instance?.Play(GameSounds.QboxesTakeBallsound);
         ScoreManager.instance?.AddPoints(pointToAdd, Entity, true);
@@ -28,7 +28,7 @@ public sealed class FindshootBall : Component
             player.canfire = true;
             player.getAnimator = true;
         }
-        Settings.SetInt("canFire", 1);
+        Settings.SetInt(StoredKeys.CanFire, 1);
         PlayTrace.Line(Engine, "power on");
         Destroy(Entity);
     }

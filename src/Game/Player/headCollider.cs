@@ -10,15 +10,11 @@ namespace ThreeCastles.Game.Player;
 /// </summary>
 public sealed class headCollider : Component
 {
-    public const string BoxName = "Question Box child";
-    public const string BoxName2 = "Question Box child2";
-    public const string BrickName = "Brick";
-
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var e = other.Entity;
         var name = e.Name;
-        if (name == BoxName || name == BoxName2)
+        if (name == EntityNames.QuestionBox || name == EntityNames.QuestionBox2)
         {
             // pivots, not bounds: a box passed at the side while rising has its pivot level with or below the head
             if (e.Transform.Position.Y > Transform.Position.Y)
@@ -27,7 +23,7 @@ public sealed class headCollider : Component
                 AudioManager.instance?.Play(GameSounds.HeadCollider);
             }
         }
-        else if (name == BrickName)
+        else if (name == EntityNames.Brick)
         {
             if (e.Transform.Position.Y > Transform.Position.Y)
             {
@@ -44,7 +40,7 @@ public sealed class headCollider : Component
     protected override void OnTriggerExit2D(Collider2D other)
     {
         var e = other.Entity;
-        if (e.Name != BrickName) return;
+        if (e.Name != EntityNames.Brick) return;
         var brick = e.GetComponent<SmashingBricks>();
         if (brick != null) brick.hiteDone = true;
     }

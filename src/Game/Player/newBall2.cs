@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Player;
@@ -9,7 +10,6 @@ namespace ThreeCastles.Game.Player;
 /// </summary>
 public sealed class newBall2 : Component
 {
-    public const string StopperTag = "destroyBall";
     /// <summary>Bonus added to a moving thrower's speed.</summary>
     public const float RunBonus = 50f;
 
@@ -23,7 +23,7 @@ public sealed class newBall2 : Component
     public int damageToGive;
     private bool playerIsRight;
     private float playerVelocity;
-    private Entity? newObject = null;
+    private Entity? newObject;
     private float getVolicity;
     private Rigidbody2D? rb;
     private Renderer? sr;
@@ -62,22 +62,73 @@ public sealed class newBall2 : Component
         if (ended) return;
         if (sr != null && sr.IsVisible) ballBoncingSound?.Play();
         var other = Partner(collision);
-        if (other.CompareTag(StopperTag))
+        if (other.CompareTag(Tags.DestroyBall))
         {
             Impact();
             Destroy(Entity);
             return;
         }
-        if (!other.CompareTag("Enemy")) return;
+        if (!other.CompareTag(Tags.Enemy)) return;
         var enemySr = other.GetComponent<Renderer>();
         if (enemySr != null && !enemySr.IsVisible)
         {
+            // out of view: the ball just goes, so nobody is killed by a throw they never saw land
             ended = true;
             Destroy(Entity);
             return;
         }
+        Hit(other);
         Impact();
         Destroy(Entity);
+    }
+
+    private void Hit(Entity enemy)
+    {
+        var health = enemy.GetComponent<EnemyHealthManager>();
+        if (enemy.Name != EntityNames.BossBody) health?.giveDamage(damageToGive);
+        else
+        {
+            enemy.GetComponent<AudioSource>()?.Play();
+            health?.bossHurted();
+        }
+
+        var corpse = CorpseOf(enemy.Name, out bool setUp);
+        if (corpse == null) return;
+        var e = Instantiate(corpse, enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
+        if (!setUp) return;
+        newObject = e;
+        var death = e.GetComponent<EnemyDeath>();
+        if (death != null)
+        {
+            death.fromBall = true;
+            death.hutedFromRight = getVolicity <= 0f;
+        }
+        e.Transform.LocalScale = enemy.Transform.LocalScale.X != 1f ? new Vector3(-1, 1, 1) : Vector3.One;
+    }
+
+    /// <summary>The corpse for an enemy kind; <paramref name="setUp"/> tells whether it takes the fireball set-up.</summary>
+    private Template? CorpseOf(string name, out bool setUp)
+    {
+        setUp = true;
+        switch (name)
+        {
+            case "enemy0": return enemy0Death;
+            case "enemy1": return enemy1Death;
+            case "enemy2": return enemy2Death;
+            case "enemy3": return enemy3Death;
+            case "enemy4": return enemy4Death;
+            case "enemy6": return enemy6Death;
+            case "enemy8": return enemy8Death;
+            case "enemy9": return enemy9Death;
+            case "enemy12": return enemy12Death;
+        }
+        setUp = false;
+        return name switch
+        {
+            "enemy5" => enemy5Death1,
+            "enemy7" => enemy7Death,
+            _ => null,
+        };
     }
 
     /// <summary>The entity hit: the collider's own, unless only its body carries the tag.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game;
 using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Level;
@@ -32,13 +33,13 @@ public sealed class ArrowDrive : Component
 /// </summary>
 internal static class BoxScene
 {
-    public static Engine NewEngine(string map = "boxes.tmx")
+    public static Engine NewEngine(string map = "boxes.tmx", Action<Engine>? extra = null)
     {
         LevelLoader.instance = null!;
         PlayerController.instance = null!;
         var engine = new Engine(new EngineOptions { ContentFolder = DataFolders.FindContent() });
         SpriteAtlas.LoadFolder(engine, Path.Combine(engine.Options.ContentFolder, "art"));
-        engine.Scenes.Add("Boxes", e => Build(e, map));
+        engine.Scenes.Add("Boxes", e => { Build(e, map); extra?.Invoke(e); });
         return engine;
     }
 
@@ -66,7 +67,7 @@ internal static class BoxScene
         managers.AddComponent<CoinsManager>();
         engine.Spawn(managers);
 
-        var level = TiledLevelBuilder.Load(LevelFixtures.PathOf(map), engine);
+        var level = TiledLevelBuilder.Load(LevelFixtures.PathOf(map), engine, LevelMapOptions.Create());
         engine.Instantiate(level.Template, Vector3.Zero);
         var player = engine.Instantiate(engine.Resources.Load<Template>(PlayerTemplates.PlayerName)!, new Vector3(level.PlayerStart, 0));
         var pc = player.GetComponent<PlayerController>()!;
@@ -110,7 +111,7 @@ internal sealed class BoxRig
     public PlayerController Player => PlayerController.instance;
     public headCollider Head => Player.headCollider!.GetComponent<headCollider>()!;
     public QuestionBox Box(bool power) => Engine.FindObjectsOfType<QuestionBox>()
-        .First(b => (b.shotBall!.Name == QuestionBox.CoinItemName) != power);
+        .First(b => (b.shotBall!.Name == EntityNames.BoxCoin) != power);
     public void Run(float s) => Engine.RunSeconds(s);
     public void Frames(int n) { for (int i = 0; i < n; i++) Engine.Tick(); }
 

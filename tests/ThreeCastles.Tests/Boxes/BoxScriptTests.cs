@@ -1,10 +1,10 @@
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Tests.Boxes;
 
-/// <summary>A scripted run on the boxes fixture map: knock the power-up box, take the item, throw.</summary>
+/// <summary>A scripted run on the boxes fixture map: knock the power-up box, take the item, throw, kill.</summary>
 public class BoxScriptTests
 {
     private static string Body(string line) => line[(line.IndexOf(']') + 2)..];
@@ -25,25 +25,30 @@ public class BoxScriptTests
         frames 30
         keyup Right
         frames 30
-        # throw
+        # throw at the walker
         key X
-        frames 30
+        frames 90
         """;
 
     [Fact]
-    public void Knocking_the_power_up_box_taking_the_item_and_throwing_shows_each_step_in_the_trace()
+    public void Knocking_the_power_up_box_taking_the_item_and_throwing_at_an_enemy_shows_each_step_in_the_trace()
     {
-        var engine = BoxScene.NewEngine();
+        // a walker waits on the ground three tiles past the box
+        var engine = BoxScene.NewEngine(extra: e =>
+        {
+            FireballHitTests.Corpse(e, "enemy0Death");
+            FireballHitTests.Enemy(e, "enemy0", new System.Numerics.Vector2(9.5f, 2f), 1);
+        });
         var errors = new StringWriter();
         int rc = ScriptedRun.RunHeadless(engine, Script.Parse(PowerRun), TextWriter.Null, errors, out var trace);
         Assert.True(rc == 0, errors.ToString());
 
         var lines = trace.Lines.Select(Body).ToList();
-        int box = lines.IndexOf("box power"), on = lines.IndexOf("power on"), fire = lines.IndexOf("fireball");
-        Assert.True(box >= 0 && on > box && fire > on, string.Join("\n", lines));
+        int box = lines.IndexOf("box power"), on = lines.IndexOf("power on"), fire = lines.IndexOf("fireball"), kill = lines.IndexOf("kill enemy0 ball");
+        Assert.True(box >= 0 && on > box && fire > on && kill > fire, string.Join("\n", lines));
         Assert.Contains("sound Play2 BallOut", lines);
         Assert.Equal(lines.IndexOf("store canFire = 1"), on - 1);
-        Assert.Contains("store CurrentPlayerScore = 1000", lines);
+        Assert.Contains("store CurrentPlayerScore = 1100", lines);
         Assert.True(PlayerController.instance.canfire);
         Assert.Equal(PlayerController.PoweredLook, PlayerController.instance.anim!.ControllerName);
     }
