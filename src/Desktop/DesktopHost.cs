@@ -26,13 +26,13 @@ public sealed class DesktopHost
 
     private Vector2 WorldToWindow(Vector2 world) => _renderer?.WorldToWindow(world) ?? Vector2.Zero;
 
+    /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
+    public bool ReadDevices { get; set; } = true;
+
     /// <summary>
     /// Runs until the window closes or the game quits; with <paramref name="frames"/>, after that many frames.
     /// With <paramref name="screenshotPath"/>, the last frame is saved there as PNG, as it appears in the window.
     /// </summary>
-    /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
-    public bool ReadDevices { get; set; } = true;
-
     public int Run(int? frames, string? screenshotPath = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);

@@ -28,6 +28,7 @@ public static class MainScene
         // the level objects and the player must be known before the level maps are checked against them
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
+        PlatformTemplates.Register(engine);
 
         var (menuBg, bg2) = WorldSide.Build(engine, art);
 

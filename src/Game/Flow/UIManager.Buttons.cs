@@ -6,6 +6,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// Menu buttons and the back key.
 public sealed partial class UIManager
 {
     public void PlayBtn() => FadeOut(ScreenCommands.GoToSelectWorld);

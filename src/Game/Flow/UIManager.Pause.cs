@@ -6,6 +6,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// Pause and resume, with the pause window's slide.
 public sealed partial class UIManager
 {
     /// <summary>Pauses or resumes the level.</summary>

@@ -35,7 +35,9 @@ public sealed class PlayerController : Component
     public float timer = 0f;
     public float toScale = 0f;
     public float upSpeed = 0f;
+#pragma warning disable CS0414 // the shot timer's field, kept with the others; nothing reads it yet
     private float timestamp = 0f;
+#pragma warning restore CS0414
     public Entity? groundCheck;
     public Entity? firePoint;
     public Entity? HeadStomper;
@@ -50,9 +52,6 @@ public sealed class PlayerController : Component
     public bool playerIsHirted = false;
     public Rigidbody2D? RB;
     private SpriteRenderer? SR;
-
-    /// <summary>Read by nothing in play; kept so the field list stays whole.</summary>
-    internal float Timestamp => timestamp;
 
     protected override void Awake() => instance = this;
 
@@ -232,13 +231,18 @@ public sealed class PlayerController : Component
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag(Tags.MovingPlatform)) Transform.SetParent(other.Transform);
+        if (!other.CompareTag(Tags.MovingPlatform)) return;
+        if (Transform.Parent != other.Transform) PlayTrace.Line(Engine, "ride " + other.Name);
+        Transform.SetParent(other.Transform);
     }
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag(Tags.MovingPlatform)) Transform.SetParent(null);
+        if (!other.CompareTag(Tags.MovingPlatform)) return;
+        if (Transform.Parent == other.Transform) PlayTrace.Line(Engine, "ride off");
+        // back under the level's container rather than the scene's top, so the level's end removes the player
+        Transform.SetParent(GameController2.instance?.InstantiateContainer);
     }
 }
