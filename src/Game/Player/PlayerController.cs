@@ -90,7 +90,7 @@ public sealed class PlayerController : Component
         }
         grounded = grounded2 || (upSpeed > -0.01f && upSpeed < 0.01f);
 
-        if (IsControlled)
+        if (IsControlled && !PlayIsCovered())
         {
             if (Input.GetButtonDown("Fire1")) FireBall();
             if (Input.GetButtonDown("Jump")) Jump();
@@ -129,6 +129,14 @@ public sealed class PlayerController : Component
         if (fireBtn != null) fireBtn.SetActive(canfire);
     }
 
+    // keys pressed while the game is paused, or while the pause window slides in over it, are the menu's
+    private bool PlayIsCovered()
+    {
+        if (Time.TimeScale == 0f) return true;
+        var paused = UIManager.instance?.PausedPanel;
+        return paused != null && paused.ActiveInHierarchy;
+    }
+
     /// <summary>Sets the horizontal drive: −1 left, 0 stop, +1 right. It stays in force until the next call.</summary>
     public void Move(float moveInput)
     {
@@ -141,7 +149,8 @@ public sealed class PlayerController : Component
     /// <summary>Jumps when standing (or at the top of an arc). Does not ask whether the player is controlled.</summary>
     public void Jump()
     {
-        if (playerIsHirted || !grounded) return;
+        // frozen time runs no physics step: the pushes would pile up and all land at once on resume
+        if (playerIsHirted || !grounded || Time.TimeScale == 0f) return;
         AudioManager.instance?.Play2(GameSounds.Jump);
         RB?.AddForce(new Vector2(0, JumpHeight), ForceMode.Force);
     }
