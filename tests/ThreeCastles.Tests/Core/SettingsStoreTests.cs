@@ -58,6 +58,40 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Two_writers_on_one_file_never_leave_it_broken()
+    {
+        Directory.CreateDirectory(_dir);
+        for (int round = 0; round < 3; round++)
+        {
+            using var a = StartWriter();
+            using var b = StartWriter();
+            Thread.Sleep(300);
+            a.Kill();
+            b.Kill();
+            a.WaitForExit();
+            b.WaitForExit();
+            var engine = NewEngine();
+            Assert.Equal(0, engine.Log.WarningCount);
+            Assert.EndsWith(engine.Settings.GetInt("Counter").ToString(), engine.Settings.GetString("Padding"));
+        }
+    }
+
+    private Process StartWriter()
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{WriterPath()}\" \"{File}\"") { RedirectStandardOutput = true, UseShellExecute = false };
+        var p = Process.Start(psi)!;
+        Assert.Equal("ready", p.StandardOutput.ReadLine());
+        return p;
+    }
+
+    private static string WriterPath()
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "ThreeCastles.SettingsWriter.dll");
+        if (System.IO.File.Exists(writer)) return writer;
+        return Directory.GetFiles(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../SettingsWriter/bin")), "ThreeCastles.SettingsWriter.dll", SearchOption.AllDirectories)[0];
+    }
+
+    [Fact]
     public void A_process_killed_while_writing_leaves_the_old_or_the_new_file_never_a_broken_one()
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "ThreeCastles.SettingsWriter.dll");
