@@ -11,4 +11,8 @@ public static class Tags
     /// <summary>A border that is deadly, not a fall.</summary>
     public const string BottomLevelBorder = "BottomLevelBorder";
     public const string MainCamera = "MainCamera";
+    /// <summary>Every damageable enemy, the castle boss included.</summary>
+    public const string Enemy = "Enemy";
+    /// <summary>Markers in a boss level where the victory fireworks go off.</summary>
+    public const string Starts = "starts";
 }

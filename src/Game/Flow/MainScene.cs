@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
@@ -47,6 +48,7 @@ public static class MainScene
         // the level objects and the player must be known before the level maps are checked against them
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
+        EnemyTemplates.Register(engine);
 
         // ---------------------------------------------------------------- world side
         var camera = new Entity(EntityNames.MainCamera);
