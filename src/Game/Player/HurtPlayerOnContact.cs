@@ -62,8 +62,11 @@ public sealed class HurtPlayerOnContact : Component
         // a player walking out through the level exit is out of harm's way
         if (LevelLoader.ExitInProgress) return;
 
+        var kind = Classify();
+        if (kind == ContactClass.Enemy && IsLanding(collision)) return;
         AudioManager.instance?.Play(GameSounds.PlayerDeath);
-        switch (Classify())
+        PlayTrace.Line(Engine, HurtLine(kind));
+        switch (kind)
         {
             case ContactClass.Fall:
                 Settings.SetInt(StoredKeys.CanFire, 0);
@@ -90,14 +93,25 @@ public sealed class HurtPlayerOnContact : Component
         if (!IsPlayer(collision) || player == null) return;
         if (player.playerIsHirted || LevelLoader.ExitInProgress) return;
 
+        var kind = Classify();
+        if (kind == ContactClass.Enemy && IsLanding(collision)) return;
+
         AudioManager.instance?.Play(GameSounds.PlayerDeath);
         if (Entity.Name == EntityNames.BottomBorder)
         {
+            PlayTrace.Line(Engine, HurtLine(ContactClass.Fall));
             LifeManager.instance?.HurtPlayer(damageToGive, false);
             return;
         }
-        if (!player.losingBall) LifeManager.instance?.HurtPlayer(damageToGive, true);
+        if (!player.losingBall)
+        {
+            PlayTrace.Line(Engine, HurtLine(kind));
+            LifeManager.instance?.HurtPlayer(damageToGive, true);
+        }
     }
+
+    private static string HurtLine(ContactClass kind) =>
+        kind == ContactClass.Fall ? "hurt fall" : kind == ContactClass.Deadly ? "hurt hazard" : "hurt enemy";
 
     /// <summary>Seconds after a stomp during which the stomped enemy's touch does no harm.</summary>
     public const float StompGrace = 0.25f;
