@@ -11,6 +11,7 @@ namespace ThreeCastles.Desktop;
 /// whatever the drawing speed (catching up after a slow frame, waiting after a fast one).
 /// F11 or Alt+Enter toggles fullscreen, F3 the physics debug overlay; Escape belongs to the game.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the window host runs once per process and unloads its renderer when the window closes")]
 public sealed class DesktopHost
 {
     private readonly Engine _engine;
@@ -26,13 +27,13 @@ public sealed class DesktopHost
 
     private Vector2 WorldToWindow(Vector2 world) => _renderer?.WorldToWindow(world) ?? Vector2.Zero;
 
+    /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
+    public bool ReadDevices { get; set; } = true;
+
     /// <summary>
     /// Runs until the window closes or the game quits; with <paramref name="frames"/>, after that many frames.
     /// With <paramref name="screenshotPath"/>, the last frame is saved there as PNG, as it appears in the window.
     /// </summary>
-    /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
-    public bool ReadDevices { get; set; } = true;
-
     public int Run(int? frames, string? screenshotPath = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);

@@ -11,10 +11,22 @@ public static class EntityNames
     public const string LevelBorder = "Level Border";
     public const string BottomBorder = "BottomBorder";
     public const string BottomLevelBorder = "BottomLevelBorder";
+    /// <summary>Each flame of a fire bar; its touch is deadly.</summary>
+    public const string FireBar = "fireBar";
     public const string MainCamera = "Main Camera";
     /// <summary>The rate-us panel's backdrop and panel children.</summary>
     public const string RateBackdrop = "Bg";
     public const string RatePanel = "Panel";
+    /// <summary>Question boxes, as the head sensor knows them.</summary>
+    public const string QuestionBox = "Question Box child";
+    public const string QuestionBox2 = "Question Box child2";
+    /// <summary>A brick, and each of its pieces.</summary>
+    public const string Brick = "Brick";
+    /// <summary>The pieces of a tile box.</summary>
+    public const string TileBoxPiece = "tilebox1";
+    /// <summary>A box's item that is a coin effect (any other item is the power-up).</summary>
+    public const string BoxCoin = "coin";
+    public const string BossBody = "bossBody";
 
     // Enemy kinds: an enemy's entity is named by its kind, and stomps, fireballs, path facing and contact
     // damage all go by that name.
@@ -29,6 +41,4 @@ public static class EntityNames
     public const string Enemy8 = "enemy8";
     public const string Enemy9 = "enemy9";
     public const string Enemy12 = "enemy12";
-    /// <summary>The castle boss.</summary>
-    public const string Boss = "bossBody";
 }

@@ -49,7 +49,7 @@ public sealed class EnemyHealthManager : Component
     protected override void Update()
     {
         if (enemyHealth > 0) return;
-        if (Entity.Name != EntityNames.Boss)
+        if (Entity.Name != EntityNames.BossBody)
         {
             PlayTrace.Line(Engine, "kill " + Entity.Name + (_lastByStomp ? " stomp" : " ball"));
             ScoreManager.instance?.AddPoints(pointsOnDeath, Entity, true);

@@ -55,7 +55,7 @@ public sealed class HurtEnemy : Component
             }
             newObject.Transform.LocalScale = enemy.Transform.LocalScale.X != 1 ? new Vector3(-1, 1, 1) : new Vector3(1, 1, 1);
         }
-        else if (enemy.Name == EntityNames.Boss && player.upSpeed < 0)
+        else if (enemy.Name == EntityNames.BossBody && player.upSpeed < 0)
         {
             if (rb != null) rb.Velocity = new Vector2(8, 15);
             if (health == null) return;

@@ -38,6 +38,9 @@ public sealed class GameController2 : Component
     /// <summary>Raised when a level is stopped.</summary>
     public event Action? LevelStopped;
 
+    /// <summary>A level has been built and not yet stopped: only then can it pause.</summary>
+    public bool IsPlaying { get; private set; }
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -140,6 +143,7 @@ public sealed class GameController2 : Component
             }
         }
 
+        IsPlaying = true;
         LevelStarted?.Invoke(world, level);
         ui?.startTimer();
     }
@@ -147,6 +151,7 @@ public sealed class GameController2 : Component
     /// <summary>Ends the current level; everything under the container goes after <paramref name="delay"/> seconds.</summary>
     public void StopPlay(float delay)
     {
+        IsPlaying = false;
         Tweens.KillAll(false);
         var pc = PlayerController.instance;
         if (pc != null && pc.Entity.IsAlive)

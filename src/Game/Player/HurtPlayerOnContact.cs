@@ -125,7 +125,7 @@ public sealed class HurtPlayerOnContact : Component
     {
         if (!Entity.CompareTag(Tags.Enemy)) return false;
         var name = Entity.Name;
-        if (!EnemyKinds.IsStompable(name) && name != EntityNames.Boss) return false;
+        if (!EnemyKinds.IsStompable(name) && name != EntityNames.BossBody) return false;
         var health = GetComponent<EnemyHealthManager>();
         if (health != null && health.LastStompTime >= 0 && Time.TimeSinceStart - health.LastStompTime <= StompGrace) return true;
         var player = PlayerController.instance;

@@ -52,7 +52,7 @@ public sealed class ScriptTrace : IDisposable
     }
 
     private void OnStore(string key, object value) =>
-        Line("store " + key + " = " + (value is string s ? Script.Quote(s) : Convert.ToString(value, CultureInfo.InvariantCulture)));
+        Line("store " + Script.Word(key) + " = " + (value is string s ? Script.Quote(s) : Convert.ToString(value, CultureInfo.InvariantCulture)));
 
     private void OnLog(LogLevel level, string message) =>
         Line("log " + (level == LogLevel.Error ? "error: " : level == LogLevel.Warning ? "warning: " : "") + message);
