@@ -68,15 +68,15 @@ internal static class Showcase
 /// <summary>The arrow keys drive the player (the touch controls are not part of this scene).</summary>
 internal sealed class ArrowDrive : Component
 {
-    private float held;
+    private float _held;
 
     protected override void Update()
     {
         var p = PlayerController.instance;
         if (p == null) return;
         float x = (Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Left) ? 1 : 0);
-        if (x == held) return;
-        held = x;
+        if (x == _held) return;
+        _held = x;
         p.Move(x);
     }
 }

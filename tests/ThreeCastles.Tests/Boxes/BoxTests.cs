@@ -193,8 +193,8 @@ public class BoxTests
             LevelObjectTemplates.Register(engine);
             var level = TiledLevelBuilder.Load(map, engine, LevelMapOptions.Create());
             var root = engine.Instantiate(level.Template);
-            Assert.Equal(2, root.GetComponentsInChildren<QuestionBox>().Count());
-            Assert.Equal(3, root.GetComponentsInChildren<SmashingBricks>().Count());
+            Assert.Equal(2, root.GetComponentsInChildren<QuestionBox>().Count);
+            Assert.Equal(3, root.GetComponentsInChildren<SmashingBricks>().Count);
         }
         finally { dir.Delete(true); }
     }
