@@ -118,8 +118,10 @@ public static class LevelPreview
     /// <summary>Takes any property a map gives a stand-in without complaint (the real templates check them).</summary>
     private sealed class StandInFields : Component
     {
+#pragma warning disable IDE1006 // named after the map properties they take
         public int pointToAdd { get; set; }
         public int coinsToAdd { get; set; }
+#pragma warning restore IDE1006
         public float Speed { get; set; }
         public Component? Path { get; set; }
         public Transform[]? Points { get; set; }

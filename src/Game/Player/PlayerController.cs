@@ -35,9 +35,9 @@ public sealed class PlayerController : Component
     public float timer = 0f;
     public float toScale = 0f;
     public float upSpeed = 0f;
-#pragma warning disable CS0414 // the shot timer's field, kept with the others; nothing reads it yet
+#pragma warning disable CS0414, IDE0051 // the shot timer's field, kept with the others; nothing reads it yet
     private float timestamp = 0f;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, IDE0051
     public Entity? groundCheck;
     public Entity? firePoint;
     public Entity? HeadStomper;

@@ -54,8 +54,6 @@ public class FireballHitTests
         return (r, r.Engine.FindObjectsOfType<newBall2>().Single());
     }
 
-    private static bool Any(BoxRig r, string name) => r.Engine.FindObjectsOfType<Transform>().Any(t => t.Entity.Name == name && t.Entity.IsAlive);
-
     [Fact]
     public void A_fireball_kills_an_enemy_in_view_and_leaves_its_corpse_thrown_by_the_ball()
     {
