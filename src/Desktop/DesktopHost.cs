@@ -11,6 +11,7 @@ namespace ThreeCastles.Desktop;
 /// whatever the drawing speed (catching up after a slow frame, waiting after a fast one).
 /// F11 or Alt+Enter toggles fullscreen, F3 the physics debug overlay; Escape belongs to the game.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the window host runs once per process and unloads its renderer when the window closes")]
 public sealed class DesktopHost
 {
     private readonly Engine _engine;

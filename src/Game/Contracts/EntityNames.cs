@@ -20,4 +20,14 @@ public static class EntityNames
     /// <summary>The rate-us panel's backdrop and panel children.</summary>
     public const string RateBackdrop = "Bg";
     public const string RatePanel = "Panel";
+    /// <summary>Question boxes, as the head sensor knows them.</summary>
+    public const string QuestionBox = "Question Box child";
+    public const string QuestionBox2 = "Question Box child2";
+    /// <summary>A brick, and each of its pieces.</summary>
+    public const string Brick = "Brick";
+    /// <summary>The pieces of a tile box.</summary>
+    public const string TileBoxPiece = "tilebox1";
+    /// <summary>A box's item that is a coin effect (any other item is the power-up).</summary>
+    public const string BoxCoin = "coin";
+    public const string BossBody = "bossBody";
 }

@@ -14,6 +14,8 @@ namespace ThreeCastles.Game.Player;
 public sealed class PlayerController : Component
 {
     public static PlayerController instance = null!;
+    /// <summary>The animation set of the powered player.</summary>
+    public const string PoweredLook = "Player_canFire";
 
     public bool testOnEditor = true;
     public bool canfire = false;
@@ -33,9 +35,9 @@ public sealed class PlayerController : Component
     public float timer = 0f;
     public float toScale = 0f;
     public float upSpeed = 0f;
-#pragma warning disable CS0414 // the shot timer's field, kept with the others; nothing reads it yet
+#pragma warning disable CS0414, IDE0051 // the shot timer's field, kept with the others; nothing reads it yet
     private float timestamp = 0f;
-#pragma warning restore CS0414
+#pragma warning restore CS0414, IDE0051
     public Entity? groundCheck;
     public Entity? firePoint;
     public Entity? HeadStomper;
@@ -100,17 +102,18 @@ public sealed class PlayerController : Component
             anim.SetFloat("UpSpeed", upSpeed);
         }
 
-        // The powered look ("Player_canFire") is switched on only where the application settings ask
-        // for a coloured player; the shipped settings do not, so the normal set stays.
+        // the powered look always shows: without it nothing but the fire button tells a powered player apart
         if (getAnimator)
         {
             getBall();
+            AssignAnimationSet(PoweredLook);
             canfire = true;
             getAnimator = false;
         }
 
         if (getAnimator2)
         {
+            AssignAnimationSet(PoweredLook);
             canfire = true;
             getAnimator2 = false;
         }
@@ -174,7 +177,10 @@ public sealed class PlayerController : Component
     {
         yield return new WaitForSeconds(0.1f);
         if (fireBall != null && firePoint != null)
+        {
             Engine.Instantiate(fireBall, firePoint.Transform.Position, firePoint.Transform.EulerAngles.Z);
+            PlayTrace.Line(Engine, "fireball");
+        }
     }
 
     public void disableCol()
@@ -220,6 +226,7 @@ public sealed class PlayerController : Component
     {
         losingBall = false;
         canfire = false;
+        PlayTrace.Line(Engine, "power off");
         if (SR != null) SR.Color = new Color(1, 1, 1, 1);
     }
 

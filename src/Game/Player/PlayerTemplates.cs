@@ -24,6 +24,8 @@ public static class PlayerTemplates
     public const float GravityScale = 1.6f;
     public static readonly Vector2 BodySize = new(0.62f, 1.4f);
     public const float GroundCheckRadius = 0.12f;
+    /// <summary>The fire point ahead of the body's centre: half the body, a fireball's radius and a little room.</summary>
+    public const float FirePointX = 0.55f;
     /// <summary>The feet: the entity's own position (the hero's pictures hang from the point between the boots).</summary>
     public const float FeetY = 0f;
     /// <summary>Upward speed of the dying figure's leap.</summary>
@@ -61,9 +63,13 @@ public static class PlayerTemplates
         stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
         stomper.SetActive(false);
         var ground = Child(root, "GroundCheck", new Vector2(0, FeetY));
-        var fire = Child(root, "FirePoint", new Vector2(0.45f, BodySize.Y * 0.55f));
+        ground.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
+        ground.AddComponent<groundCheck2>();
+        // far enough ahead that a fireball never starts inside its thrower
+        var fire = Child(root, "FirePoint", new Vector2(FirePointX, BodySize.Y * 0.55f));
         var head = Child(root, "HeadCollider", new Vector2(0, FeetY + BodySize.Y));
         head.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
+        head.AddComponent<headCollider>();
 
         var pc = root.AddComponent<PlayerController>();
         pc.groundCheck = ground;
@@ -75,6 +81,9 @@ public static class PlayerTemplates
         pc.fireBall = engine.Resources.Load<Template>("fireBall");
         return root;
     }
+
+    /// <summary>Seconds the dying figure lives: its leap and fall out of view take about 2.</summary>
+    public const float DyingFigureLifetime = 6f;
 
     public static Entity BuildDyingFigure(Engine engine)
     {
@@ -89,6 +98,8 @@ public static class PlayerTemplates
         var jump = root.AddComponent<JumpOnDeath>();
         jump.jumpHeight = DeathLeap;
         jump.idleSprite2 = sr.Sprite;
+        // spawned at the scene's top, outside the level: it must go by itself once it has fallen out of view
+        root.AddComponent<ThreeCastles.Game.Level.DestroyObjectOverTime>().lifetime = DyingFigureLifetime;
         return root;
     }
 

@@ -12,6 +12,9 @@ namespace ThreeCastles.Game.Scripting;
 /// </summary>
 public static class Script
 {
+    // the blanks between a command and its arguments
+    private static readonly System.Buffers.SearchValues<char> Blanks = System.Buffers.SearchValues.Create(" \t");
+
     public const float DefaultUntilSeconds = 60f;
     /// <summary>Upper bound of a single wait, so a typo cannot spin for days.</summary>
     public const int MaxFrames = 60 * 60 * 60;
@@ -74,7 +77,7 @@ public static class Script
 
     private static ScriptLine ParseLine(int n, string text)
     {
-        int sp = text.IndexOfAny(new[] { ' ', '\t' });
+        int sp = text.AsSpan().IndexOfAny(Blanks);
         var cmd = (sp < 0 ? text : text[..sp]).ToLowerInvariant();
         var rest = sp < 0 ? "" : text[(sp + 1)..].Trim();
         ScriptException Bad(string why) => new(n, text, why);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
+using ThreeCastles.Tests.Player;
 
 namespace ThreeCastles.Tests.Platforms;
 
@@ -61,5 +63,23 @@ public class TimedEffectsTests
         engine.RunFrames(40);
         Assert.True(emitter.IsPlaying);
         Assert.False(smoke.IsAlive);
+    }
+
+    /// <summary>Things spawned at the scene's top during play (outside the level, so the level's end does not take them).</summary>
+    [Theory]
+    [InlineData(PlayerTemplates.DyingFigureName, 6.1f)]
+    [InlineData("CrumbleEffect_grass", 1f)]
+    [InlineData("CrumbleEffect_castle", 1f)]
+    [InlineData("TextOnSpot2", 3.7f)]
+    public void A_spawned_effect_removes_itself(string template, float seconds)
+    {
+        var f = new PlayFixture(beforePlayer: e => PlatformTemplates.Register(e));
+        var e = f.Spawn(template, new Vector3(40, 3, 0));
+        var parts = e.GetComponentsInChildren<Component>();
+        f.RunSeconds(seconds - 0.5f);
+        Assert.True(e.IsAlive);
+        f.RunSeconds(0.5f);
+        Assert.False(e.IsAlive);
+        Assert.All(parts, c => Assert.False(c.Entity.IsAlive));
     }
 }
