@@ -30,4 +30,18 @@ public static class EntityNames
     /// <summary>A box's item that is a coin effect (any other item is the power-up).</summary>
     public const string BoxCoin = "coin";
     public const string BossBody = "bossBody";
+
+    // Enemy kinds: an enemy's entity is named by its kind, and stomps, fireballs, path facing and contact
+    // damage all go by that name.
+    public const string Enemy0 = "enemy0";
+    public const string Enemy1 = "enemy1";
+    public const string Enemy2 = "enemy2";
+    public const string Enemy3 = "enemy3";
+    public const string Enemy4 = "enemy4";
+    public const string Enemy5 = "enemy5";
+    public const string Enemy6 = "enemy6";
+    public const string Enemy7 = "enemy7";
+    public const string Enemy8 = "enemy8";
+    public const string Enemy9 = "enemy9";
+    public const string Enemy12 = "enemy12";
 }
