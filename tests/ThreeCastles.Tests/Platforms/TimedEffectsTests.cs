@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
@@ -75,9 +76,12 @@ public class TimedEffectsTests
     [InlineData(BoxTemplates.FireBall, BoxTemplates.FireballLife + 0.1f)]
     [InlineData(BoxTemplates.FireballImpact, 0.6f)]
     [InlineData(BoxTemplates.Brick, -1f)]
+    [InlineData("enemy0Death", EnemyTemplates.CorpseLifetime + 0.1f)]
+    [InlineData("enemy5Death1", EnemyTemplates.CorpseLifetime + 0.1f)]
+    [InlineData(EnemyTemplates.Apple, 8.1f)]
     public void A_spawned_effect_removes_itself(string template, float seconds)
     {
-        var f = new PlayFixture(beforePlayer: e => { PlatformTemplates.Register(e); BoxTemplates.Register(e); });
+        var f = new PlayFixture(beforePlayer: e => { PlatformTemplates.Register(e); BoxTemplates.Register(e); EnemyTemplates.Register(e); });
         var e = f.Spawn(template, new Vector3(40, 3, 0));
         if (seconds < 0)
         {
