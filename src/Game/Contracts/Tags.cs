@@ -14,4 +14,6 @@ public static class Tags
     public const string Enemy = "Enemy";
     /// <summary>Ends a fireball that touches it (ball stoppers).</summary>
     public const string DestroyBall = "destroyBall";
+    /// <summary>Markers in a boss level where the victory fireworks go off.</summary>
+    public const string Starts = "starts";
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Player;
@@ -19,6 +21,11 @@ public static class PlayerTemplates
 {
     public const string PlayerName = EntityNames.Player;
     public const string DyingFigureName = EntityNames.DyingPlayer;
+
+    /// <summary>Layer of the player's body alone, so flyers can look for the player and nothing else.</summary>
+    public const string BodyLayer = "Player";
+    /// <summary>Upward speed given by a stomp on an ordinary enemy.</summary>
+    public const float StompBounce = 9f;
 
     public const float Mass = 0.75f;
     public const float GravityScale = 1.6f;
@@ -44,7 +51,7 @@ public static class PlayerTemplates
 
     public static Entity BuildPlayer(Engine engine)
     {
-        var root = new Entity(PlayerName) { Tag = Tags.Player };
+        var root = new Entity(PlayerName) { Tag = Tags.Player, Layer = BodyLayer };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.BodyType = BodyType.Dynamic;
         rb.FixedRotation = true;
@@ -62,6 +69,20 @@ public static class PlayerTemplates
         var stomper = Child(root, EntityNames.HeadStomper, new Vector2(0, FeetY - 0.06f));
         stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
         stomper.SetActive(false);
+        var stomp = stomper.AddComponent<HurtEnemy>();
+        stomp.damageToGive = 1;
+        stomp.bounceOnenemy = StompBounce;
+        stomp.enemy0Death = Corpse(engine, EntityNames.Enemy0);
+        stomp.enemy1Death = Corpse(engine, EntityNames.Enemy1);
+        stomp.enemy2Death = Corpse(engine, EntityNames.Enemy2);
+        stomp.enemy4Death = Corpse(engine, EntityNames.Enemy4);
+        stomp.enemy6Death = Corpse(engine, EntityNames.Enemy6);
+        stomp.enemy8Death = Corpse(engine, EntityNames.Enemy8);
+        stomp.enemy9Death = Corpse(engine, EntityNames.Enemy9);
+        stomp.enemy12Death = Corpse(engine, EntityNames.Enemy12);
+        // without content (tests) the stomp is silent rather than an error per player
+        if (!string.IsNullOrEmpty(engine.Options.ContentFolder))
+            stomper.AddComponent<AudioSource>().Clip = GameSounds.LoadClip(engine, GameSounds.Stomp);
         var ground = Child(root, "GroundCheck", new Vector2(0, FeetY));
         ground.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
         ground.AddComponent<groundCheck2>();
@@ -122,6 +143,8 @@ public static class PlayerTemplates
             new Vector2(w - HeadCut, t), new Vector2(-w + HeadCut, t), new Vector2(-w, t - HeadCut), new Vector2(-w, b + FootCutHeight),
         };
     }
+
+    private static Template? Corpse(Engine engine, string kind) => engine.Resources.Load<Template>(EnemyTemplates.CorpseOf(kind));
 
     private static Entity Child(Entity parent, string name, Vector2 at)
     {
