@@ -13,6 +13,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Add(Main, MainScene.Build);
+        OlderScenes.Register(engine);
     }
 }
 

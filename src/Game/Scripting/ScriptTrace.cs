@@ -54,7 +54,11 @@ public sealed class ScriptTrace : IDisposable
     private void OnLog(LogLevel level, string message) =>
         Line("log " + (level == LogLevel.Error ? "error: " : level == LogLevel.Warning ? "warning: " : "") + message);
 
-    private void OnSceneLoaded(SceneDefinition scene) => Hook();
+    private void OnSceneLoaded(SceneDefinition scene)
+    {
+        Line("scene " + scene.Name);
+        Hook();
+    }
 
     private void Hook()
     {

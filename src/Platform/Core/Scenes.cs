@@ -16,6 +16,7 @@ public sealed class SceneLoad
     public SceneDefinition Scene { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    internal int Frames;
 }
 
 /// <summary>Loads scenes by name or index at the end of the frame; reloading destroys everything not kept.</summary>
@@ -79,13 +80,18 @@ public sealed class SceneManager
         if (_async != null)
         {
             var a = _async;
-            a.Progress = Math.Min(0.9f, a.Progress + 0.9f / Math.Max(1, AsyncLoadFrames));
-            if (a.Progress >= 0.9f - 1e-6f)
+            // progress climbs to 1 over the frames, and the frame after it showed 1 the scene is swapped in
+            if (a.Frames >= AsyncLoadFrames)
             {
                 _async = null;
                 Swap(a.Scene);
                 a.Progress = 1f;
                 a.IsDone = true;
+            }
+            else
+            {
+                a.Frames++;
+                a.Progress = Math.Min(1f, a.Frames / (float)Math.Max(1, AsyncLoadFrames));
             }
         }
         if (_pending != null)
