@@ -7,12 +7,13 @@ public sealed class MusicPlayer : Component
 {
     private static MusicPlayer? _instance;
 
-    /// <summary>The music player kept across loads, while it lives.</summary>
-    public static MusicPlayer? Kept => _instance != null && _instance.Entity.IsAlive ? _instance : null;
+    /// <summary>The music player kept across loads in this engine's scenes, while it lives.</summary>
+    public static MusicPlayer? KeptIn(Engine engine) =>
+        _instance != null && _instance.Entity.IsAlive && _instance.Entity.Engine == engine ? _instance : null;
 
     protected override void Awake()
     {
-        if (Kept != null) Destroy(Entity);
+        if (KeptIn(Engine) != null) Destroy(Entity);
         else _instance = this;
         Engine.DontDestroyOnLoad(Entity);
     }

@@ -35,6 +35,9 @@ public sealed class FollowCamera : Component
         // on the target already: no direction to pull in (normalising a zero vector gives NaN)
         targetPos = length > 0f ? p + d / length * interpVelocity * Time.DeltaTime : p;
         if (p.X < LeftLimit) p = new Vector3(LeftLimit, p.Y, p.Z);
-        Transform.Position = Vector3.Lerp(p, targetPos + offset, 0.25f);
+        var next = Vector3.Lerp(p, targetPos + offset, 0.25f);
+        // the pull towards a target far to the left would carry the camera past the limit again
+        if (next.X < LeftLimit) next.X = LeftLimit;
+        Transform.Position = next;
     }
 }

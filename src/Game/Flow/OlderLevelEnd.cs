@@ -20,6 +20,10 @@ public sealed class OlderLevelEnd : Component
 
     private bool _exitSeen;
     private bool _leaving;
+    private int _livesAtStart;
+
+    // taken at the start: the counters save their own run while the dying figure leaps
+    protected override void Start() => _livesAtStart = Settings.GetInt(StoredKeys.PlayerCurrentLives, 3);
 
     protected override void Update()
     {
@@ -59,7 +63,7 @@ public sealed class OlderLevelEnd : Component
     private IEnumerator LifeLost()
     {
         yield return new WaitForSeconds(AfterHurt);
-        int lives = Settings.GetInt(StoredKeys.PlayerCurrentLives, 3) - 1;
+        int lives = _livesAtStart - 1;
         if (lives <= 0)
         {
             // a new game starts with full lives again

@@ -10,7 +10,7 @@ public sealed class DDOL : Component
     protected override void Awake()
     {
         // a copy left over from a finished run (another engine) does not count
-        if (instance != null && instance.Entity.IsAlive)
+        if (instance != null && instance.Entity.IsAlive && instance.Entity.Engine == Engine)
         {
             Destroy(Entity);
             return;

@@ -9,7 +9,8 @@ public sealed class DontDestroy : Component
 
     protected override void Awake()
     {
-        if (instance == null || !instance.Entity.IsAlive) instance = this;
+        // a copy left over from a finished run (another engine) does not count
+        if (instance == null || !instance.Entity.IsAlive || instance.Entity.Engine != Engine) instance = this;
         else if (instance != this) Destroy(Entity);
         Engine.DontDestroyOnLoad(Entity);
     }

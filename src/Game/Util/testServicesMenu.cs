@@ -9,7 +9,7 @@ public sealed class testServicesMenu : Component
 
     protected override void Awake()
     {
-        if (_instance != null && _instance.Entity.IsAlive) Destroy(Entity);
+        if (_instance != null && _instance.Entity.IsAlive && _instance.Entity.Engine == Engine) Destroy(Entity);
         else _instance = this;
         Engine.DontDestroyOnLoad(Entity);
     }

@@ -80,8 +80,8 @@ public sealed class SceneManager
         if (_async != null)
         {
             var a = _async;
-            // progress climbs to 1 over the frames, and the frame after it showed 1 the scene is swapped in
-            if (a.Frames >= AsyncLoadFrames)
+            // progress climbs to 1 over the frames; a frame showing 1 is drawn before the scene is swapped in
+            if (a.Frames > AsyncLoadFrames)
             {
                 _async = null;
                 Swap(a.Scene);

@@ -31,7 +31,7 @@ internal static class OlderLevelScene
         var art = new SceneArt(engine);
         bool castle = LevelLibrary.IsCastle(level);
         // the menus' music stops where a level begins
-        if (MusicPlayer.Kept is { } kept) engine.Destroy(kept.Entity);
+        if (MusicPlayer.KeptIn(engine) is { } kept) engine.Destroy(kept.Entity);
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
 
