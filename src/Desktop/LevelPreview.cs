@@ -22,6 +22,8 @@ public static class LevelPreview
         var full = Path.GetFullPath(file);
         // platforms and fire bars show as they play (pieces as wide as drawn, movers moving, bars turning)
         PlatformTemplates.Register(engine);
+        // enemies (and their corpses) as they look
+        ThreeCastles.Game.Enemies.EnemyTemplates.Register(engine);
         engine.Resources.Add(LevelObjectTemplates.Path, new Template(LevelObjectTemplates.Path, LevelObjectTemplates.BuildPath));
         AddStandIns(engine, TmxReader.Load(full));
         var level = TiledLevelBuilder.Load(full, engine, LevelMapOptions.Create());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
@@ -71,9 +72,12 @@ public class TimedEffectsTests
     [InlineData("CrumbleEffect_grass", 1f)]
     [InlineData("CrumbleEffect_castle", 1f)]
     [InlineData("TextOnSpot2", 3.7f)]
+    [InlineData("enemy0Death", EnemyTemplates.CorpseLifetime + 0.1f)]
+    [InlineData("enemy12Death", EnemyTemplates.CorpseLifetime + 0.1f)]
+    [InlineData("enemy5Death1", EnemyTemplates.CorpseLifetime + 0.1f)]
     public void A_spawned_effect_removes_itself(string template, float seconds)
     {
-        var f = new PlayFixture(beforePlayer: e => PlatformTemplates.Register(e));
+        var f = new PlayFixture(beforePlayer: e => { PlatformTemplates.Register(e); EnemyTemplates.Register(e); });
         var e = f.Spawn(template, new Vector3(40, 3, 0));
         var parts = e.GetComponentsInChildren<Component>();
         f.RunSeconds(seconds - 0.5f);
