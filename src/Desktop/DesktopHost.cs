@@ -42,7 +42,7 @@ public sealed class DesktopHost
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
-        LinkOpener.Install(_engine);
+        var links = LinkOpener.Install(_engine);
         using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
         var renderModule = _engine.GetModule<RenderModule>();
         _renderer = new RaylibRenderer(_engine);
@@ -65,6 +65,7 @@ public sealed class DesktopHost
                 _engine.Screen.Height = h;
                 _engine.Screen.Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
                 if (ReadDevices) input.Feed(_engine);
+                links.Poll();
 
                 double now = clock.Elapsed.TotalSeconds;
                 // catch up at most a few frames after a stall, never run ahead of the clock

@@ -11,6 +11,9 @@ public static class EntityNames
     public const string LevelBorder = "Level Border";
     public const string BottomBorder = "BottomBorder";
     public const string BottomLevelBorder = "BottomLevelBorder";
+    /// <summary>The walls raised along the sides of every level's border.</summary>
+    public const string LevelWallLeft = "Level Wall Left";
+    public const string LevelWallRight = "Level Wall Right";
     /// <summary>Each flame of a fire bar; its touch is deadly.</summary>
     public const string FireBar = "fireBar";
     public const string MainCamera = "Main Camera";

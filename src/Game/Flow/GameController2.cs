@@ -109,6 +109,8 @@ public sealed class GameController2 : Component
         }
         if (PC2D != null)
         {
+            // whatever the map drew, its sides hold the player and a fall below it costs a life
+            PC2D.Entity.AddComponent<LevelWalls>().Raise(WorldPath(PC2D));
             // ordinary levels end the camera's room 2.5 units past the exit; castles keep their border as drawn
             var exit = LevelLoader.instance;
             if (!LevelLibrary.IsCastle(index) && exit != null && exit.Entity.IsAlive)

@@ -2,6 +2,7 @@ using System.Numerics;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
+using ThreeCastles.Tests.Levels;
 
 namespace ThreeCastles.Tests.Boxes;
 
@@ -174,5 +175,27 @@ public class BoxTests
         Assert.False(feet.IsGrounded2);
         feet.CallOnTriggerStay2D(b);
         Assert.True(feet.IsGrounded2);
+    }
+
+    [Fact]
+    public void The_showcase_map_of_the_screenshots_builds_with_the_shipped_tiles()
+    {
+        var dir = Directory.CreateTempSubdirectory("boxes-showcase");
+        try
+        {
+            var content = DataFolders.FindContent();
+            foreach (var f in new[] { "tiles.tsx", "tiles.png" }) File.Copy(Path.Combine(content, "levels", f), Path.Combine(dir.FullName, f));
+            var here = Path.GetDirectoryName(LevelFixtures.PathOf("boxes.tmx"))!;
+            var map = Path.Combine(dir.FullName, "showcase-boxes.tmx");
+            File.Copy(Path.Combine(here, "..", "..", "Boxes", "Fixtures", "showcase-boxes.tmx"), map);
+            var engine = new Engine();
+            Game.Player.PlayerTemplates.Register(engine);
+            LevelObjectTemplates.Register(engine);
+            var level = TiledLevelBuilder.Load(map, engine, LevelMapOptions.Create());
+            var root = engine.Instantiate(level.Template);
+            Assert.Equal(2, root.GetComponentsInChildren<QuestionBox>().Count);
+            Assert.Equal(3, root.GetComponentsInChildren<SmashingBricks>().Count);
+        }
+        finally { dir.Delete(true); }
     }
 }
