@@ -1,5 +1,6 @@
 using System.Numerics;
 using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
@@ -30,7 +31,7 @@ public static class BoxTemplates
     public const string FireballLayer = "Fireball";
     public const string StopperLayer = "BallStopper";
     /// <summary>Layers the game names (some by other parts of it), listed so their pairs can be set before use.</summary>
-    private static readonly string[] KnownLayers = { Layers.Default, Layers.Ground, Layers.Ignore, "Player", Tags.Enemy, FireballLayer, StopperLayer };
+    private static readonly string[] KnownLayers = { Layers.Default, Layers.Ground, Layers.Ignore, PlayerTemplates.BodyLayer, EnemyTemplates.EnemyLayer, EnemyTemplates.ShotLayer, FireballLayer, StopperLayer };
 
     public const float FireballRadius = 0.22f;
     public const float FireballSpeed = 350f;
@@ -61,7 +62,7 @@ public static class BoxTemplates
             world.SetLayersCollide(Layers.Ignore, l, false);
             world.SetLayersCollide(StopperLayer, l, l == FireballLayer);
         }
-        world.SetLayersCollide(FireballLayer, "Player", false);
+        world.SetLayersCollide(FireballLayer, PlayerTemplates.BodyLayer, false);
         world.SetLayersCollide(FireballLayer, Layers.Default, true);
     }
 
@@ -196,11 +197,11 @@ public static class BoxTemplates
         ball.ballBoncingSound = Sound(root, engine, GameSounds.FireballBounce);
         ball.impactEffect = engine.Resources.Load<Template>(FireballImpact);
         // the corpses come from the enemies' templates; a kind without one simply leaves none
-        Template? Corpse(string name) => engine.Resources.Load<Template>(name);
-        ball.enemy0Death = Corpse("enemy0Death"); ball.enemy1Death = Corpse("enemy1Death"); ball.enemy2Death = Corpse("enemy2Death");
-        ball.enemy3Death = Corpse("enemy3Death"); ball.enemy4Death = Corpse("enemy4Death"); ball.enemy6Death = Corpse("enemy6Death");
-        ball.enemy8Death = Corpse("enemy8Death"); ball.enemy12Death = Corpse("enemy12Death"); ball.enemy9Death = Corpse("enemy9Death");
-        ball.enemy7Death = Corpse("enemy7Death"); ball.enemy5Death1 = Corpse("enemy5Death1");
+        Template? Corpse(string kind) => engine.Resources.Load<Template>(EnemyTemplates.CorpseOf(kind));
+        ball.enemy0Death = Corpse(EntityNames.Enemy0); ball.enemy1Death = Corpse(EntityNames.Enemy1); ball.enemy2Death = Corpse(EntityNames.Enemy2);
+        ball.enemy3Death = Corpse(EntityNames.Enemy3); ball.enemy4Death = Corpse(EntityNames.Enemy4); ball.enemy6Death = Corpse(EntityNames.Enemy6);
+        ball.enemy8Death = Corpse(EntityNames.Enemy8); ball.enemy12Death = Corpse(EntityNames.Enemy12); ball.enemy9Death = Corpse(EntityNames.Enemy9);
+        ball.enemy7Death = Corpse(EntityNames.Enemy7); ball.enemy5Death1 = Corpse(EntityNames.Enemy5);
         root.AddComponent<DestroyObjectOverTime>().lifetime = FireballLife;
         root.AddComponent<DestroyBelowLevel>();
         return root;

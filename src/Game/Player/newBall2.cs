@@ -51,6 +51,12 @@ public sealed class newBall2 : Component
 
     protected override void FixedUpdate()
     {
+        // a ball outliving its thrower (a lost life, a finished level) must not roll into the next attempt
+        if (player != null && !player.Entity.IsAlive)
+        {
+            Destroy(Entity);
+            return;
+        }
         if (rb != null) getVolicity = rb.Velocity.X;
         var e = Transform.LocalEulerAngles;
         Transform.LocalEulerAngles = e with { Z = e.Z + (playerIsRight ? -rotate : rotate) };

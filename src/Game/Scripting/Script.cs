@@ -7,7 +7,7 @@ namespace ThreeCastles.Game.Scripting;
 
 /// <summary>
 /// The scripted-run language, one command a line (see docs/scripts.md):
-/// frames N, seconds S, until SCREEN [MAXSECONDS], key K, keydown K, keyup K, click NAME, press NAME, release NAME,
+/// frames N, seconds S, until SCREEN [MAXSECONDS], until scene NAME [MAXSECONDS], key K, keydown K, keyup K, click NAME, press NAME, release NAME,
 /// store KEY VALUE, and # comments.
 /// </summary>
 public static class Script
@@ -100,6 +100,13 @@ public static class Script
                 Arity(1, 1);
                 var secs = Seconds(args[0]) ?? throw Bad($"'{args[0]}' is not a number of seconds");
                 return new ScriptLine(n, text, ScriptOp.Seconds) { Count = (int)MathF.Round(secs * 60f) };
+            case "until" when args.Length >= 1 && args[0] == "scene":
+            {
+                Arity(2, 3);
+                float maxScene = DefaultUntilSeconds;
+                if (args.Length == 3) maxScene = Seconds(args[2]) ?? throw Bad($"'{args[2]}' is not a number of seconds");
+                return new ScriptLine(n, text, ScriptOp.UntilScene) { Name = args[1], MaxSeconds = maxScene };
+            }
             case "until":
                 Arity(1, 2);
                 if (!Enum.TryParse<CURRENTSCENE>(args[0], ignoreCase: false, out var screen) || !Enum.IsDefined(screen) || char.IsDigit(args[0][0]))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ThreeCastles.Game;
 using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
@@ -47,6 +48,7 @@ internal static class BoxScene
     {
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
+        EnemyTemplates.Register(engine);
 
         var main = new Entity("Main");
         var fireBtn = new Entity("FireBtn");

@@ -25,7 +25,11 @@ public class BoxScriptTests
         frames 30
         keyup Right
         frames 30
-        # throw at the walker
+        # walk off the box's far side and throw at the walker
+        keydown Right
+        frames 20
+        keyup Right
+        frames 30
         key X
         frames 90
         """;
@@ -33,12 +37,8 @@ public class BoxScriptTests
     [Fact]
     public void Knocking_the_power_up_box_taking_the_item_and_throwing_at_an_enemy_shows_each_step_in_the_trace()
     {
-        // a walker waits on the ground three tiles past the box
-        var engine = BoxScene.NewEngine(extra: e =>
-        {
-            FireballHitTests.Corpse(e, "enemy0Death");
-            FireballHitTests.Enemy(e, "enemy0", new System.Numerics.Vector2(9.5f, 2f), 1);
-        });
+        // a slow walker sets off to the right three tiles past the box
+        var engine = BoxScene.NewEngine("boxes-run.tmx");
         var errors = new StringWriter();
         int rc = ScriptedRun.RunHeadless(engine, Script.Parse(PowerRun), TextWriter.Null, errors, out var trace);
         Assert.True(rc == 0, errors.ToString());

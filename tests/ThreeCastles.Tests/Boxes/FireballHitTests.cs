@@ -64,7 +64,8 @@ public class FireballHitTests
             enemy = Enemy(r.Engine, "enemy0", new Vector2(7f, 2f), 1);
             enemy.Transform.LocalScale = new Vector3(-1, 1, 1);
         });
-        r.Run(1.5f);
+        for (int i = 0; i < 90 && ball.Entity.IsAlive; i++) r.Frames(1);
+        r.Frames(1);
         Assert.False(ball.Entity.IsAlive);
         Assert.False(enemy!.Entity.IsAlive);
         var corpse = r.Engine.FindObjectsOfType<EnemyDeath>().Single();

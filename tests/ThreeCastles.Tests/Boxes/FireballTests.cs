@@ -126,6 +126,17 @@ public class FireballTests
     }
 
     [Fact]
+    public void A_fireball_goes_with_its_thrower()
+    {
+        var r = Powered();
+        r.Player.FireBall();
+        var ball = WaitForBall(r);
+        r.Engine.Destroy(r.Player.Entity);
+        r.Run(0.1f);
+        Assert.False(ball.Entity.IsAlive);
+    }
+
+    [Fact]
     public void A_power_up_taken_during_the_red_flash_ends_unpowered_yet_the_next_level_starts_powered()
     {
         var r = Powered();
