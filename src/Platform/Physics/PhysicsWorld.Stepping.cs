@@ -54,6 +54,9 @@ public sealed partial class PhysicsWorld
         RebuildDirty();
     }
 
+    /// <summary>Distance per step from which a dynamic body is swept for collisions (below it, tests at the step's end suffice).</summary>
+    public const float ContinuousCollisionReach = 0.25f;
+
     protected internal override void PhysicsStep(float dt)
     {
         _lastDt = dt;
@@ -67,6 +70,11 @@ public sealed partial class PhysicsWorld
             rb.PreStepVelocity = new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y);
             if (rb.BodyType == BodyType.Dynamic)
             {
+                // Continuous collision costs an allocation per contact each step inside the library; a body that moves
+                // less than a fraction of a unit in the step cannot pass through anything, so only fast ones get it.
+                var v = body.LinearVelocity;
+                float reach = (MathF.Sqrt(v.X * v.X + v.Y * v.Y) + gravity.Length() * MathF.Abs(rb.GravityScale) * dt) * dt;
+                body.IgnoreCCD = reach < ContinuousCollisionReach;
                 float scale = rb.GravityScale;
                 body.IgnoreGravity = scale != 1f;
                 if (scale != 1f && scale != 0f && body.Awake) body.ApplyForce(gravity * (scale * body.Mass));
