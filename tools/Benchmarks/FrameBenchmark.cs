@@ -24,6 +24,7 @@ public static class FrameBenchmark
         if (Environment.GetEnvironmentVariable("FRAMES_STAND") is { Length: > 0 } stand)
         {
             // stand still in a level: every frame after the first seconds should allocate nothing
+            if (Environment.GetEnvironmentVariable("NO_CCD") != null) nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
             var lines = Script.Parse(stand.Replace(';', '\n'));
             var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = content });
             engine.GetModule<RenderModule>().BuildsWorldList = false;
@@ -47,7 +48,7 @@ public static class FrameBenchmark
         if (Environment.GetEnvironmentVariable("FRAMES_SAMPLE") is { Length: > 0 })
         {
             using var sampler = new AllocationSampler();
-            for (int k = 0; k < 20; k++) foreach (var r in replays) Play(r, content, new List<(double, long)>(), skipStart: 400);
+            for (int k = 0; k < 60; k++) foreach (var r in replays) Play(r, content, new List<(double, long)>(), skipStart: 400);
             foreach (var kv in sampler.ByType.OrderByDescending(kv => kv.Value).Take(25)) Console.WriteLine($"{kv.Value,6} {kv.Key}");
             return 0;
         }
@@ -91,13 +92,14 @@ public static class FrameBenchmark
         while (!engine.HasQuit && player.BeforeFrame())
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            AllocationSampler.Counting = skipStart > 0 && engine.Time.FrameCount > skipStart && engine.Time.FrameCount < 2400;
+            bool playing = ThreeCastles.Game.Flow.UIManager.instance is { NS: ThreeCastles.Game.Flow.CURRENTSCENE.gamePlay };
+            AllocationSampler.Counting = skipStart > 0 && playing;
             clock.Restart();
             engine.Tick();
             clock.Stop();
             AllocationSampler.Counting = false;
             long after = GC.GetAllocatedBytesForCurrentThread();
-            stats?.Add((clock.Elapsed.TotalMilliseconds, after - before));
+            if (playing) stats?.Add((clock.Elapsed.TotalMilliseconds, after - before));
             player.AfterFrame();
         }
         if (player.Failure != null) Console.Error.WriteLine($"{Path.GetFileName(replay)}: {player.Failure.Message}");
