@@ -11,6 +11,7 @@ namespace ThreeCastles.Desktop;
 /// whatever the drawing speed (catching up after a slow frame, waiting after a fast one).
 /// F11 or Alt+Enter toggles fullscreen, F3 the physics debug overlay; Escape belongs to the game.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the window host runs once per process and unloads its renderer when the window closes")]
 public sealed class DesktopHost
 {
     private readonly Engine _engine;
@@ -41,7 +42,7 @@ public sealed class DesktopHost
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
-        LinkOpener.Install(_engine);
+        var links = LinkOpener.Install(_engine);
         using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
         var renderModule = _engine.GetModule<RenderModule>();
         _renderer = new RaylibRenderer(_engine);
@@ -64,6 +65,7 @@ public sealed class DesktopHost
                 _engine.Screen.Height = h;
                 _engine.Screen.Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
                 if (ReadDevices) input.Feed(_engine);
+                links.Poll();
 
                 double now = clock.Elapsed.TotalSeconds;
                 // catch up at most a few frames after a stall, never run ahead of the clock

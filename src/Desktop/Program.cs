@@ -136,6 +136,7 @@ public static class Program
         engineOptions.Headless = o.Headless;
         engineOptions.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(engineOptions);
+        using var signals = QuitSignals.Install(engine);
         GameSetup.Register(engine);
         // a drawing check, started by name with --scene Placeholder
         engine.Scenes.Add("Placeholder", PlaceholderScene.Build);

@@ -62,6 +62,7 @@ public sealed partial class UIManager
 
     public void quitToMainMenu()
     {
+        StopPauseSlide();
         Time.TimeScale = 1f;
         AudioManager.instance?.PauseAllBg();
         FadeOut(ScreenCommands.ReLoadMainMenu);
@@ -69,6 +70,7 @@ public sealed partial class UIManager
 
     public void replay()
     {
+        StopPauseSlide();
         Time.TimeScale = 1f;
         FadeOut(ScreenCommands.RePlay);
     }
@@ -80,6 +82,12 @@ public sealed partial class UIManager
     public void escapeButton()
     {
         if (Fading) return;
+        // the rate-us prompt is the topmost screen while it is up: the back key closes it
+        if (RateUS != null && RateUS.IsOpen)
+        {
+            RateUS.Close();
+            return;
+        }
         switch (NS)
         {
             case CURRENTSCENE.SelectWorld:

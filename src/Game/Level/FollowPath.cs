@@ -39,7 +39,7 @@ public sealed class FollowPath : Component
         float step = Speed * Time.DeltaTime;
         Vector3 next = Type == FollowType.MoveTowards
             ? MoveTowards(position, target, step)
-            : position + (target - position) * step;
+            : position + (target - position) * MathF.Min(step, 1f); // a whole step or more lands on the target
         Transform.Position = next;
 
         if (Vector3.DistanceSquared(next, target) < MaxDistanceToGoal * MaxDistanceToGoal)

@@ -24,7 +24,9 @@ public sealed class LifeManager : Component
     protected override void Awake()
     {
         instance = this;
-        lives = 3;
+        // the run goes on with the lives it has stored (the count the screens show); a fresh or spent run has 3
+        int stored = Settings.GetInt(StoredKeys.PlayerCurrentLives);
+        lives = stored > 0 ? stored : 3;
         HirtedPlayer ??= Engine.Resources.Load<Template>("HirtedPlayer");
     }
 

@@ -59,7 +59,6 @@ public sealed partial class PhysicsWorld
 
     protected internal override void PhysicsStep(float dt)
     {
-        _lastDt = dt;
         Sync();
 
         var gravity = _world.Gravity;

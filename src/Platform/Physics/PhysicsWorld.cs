@@ -31,7 +31,6 @@ public sealed partial class PhysicsWorld : EngineModule
     private readonly PreSolveDelegate _preSolve;
     private Rigidbody2D[] _order = new Rigidbody2D[32];
     private int _nextColliderId = 1;
-    private float _lastDt = Engine.PhysicsStepDuration;
 
     public PhysicsWorld()
     {

@@ -8,7 +8,11 @@ public class SettingsStoreTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tc-settings-" + Guid.NewGuid().ToString("N"));
     private string File => Path.Combine(_dir, "settings.json");
 
-    public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
 
     private Engine NewEngine() => new(new EngineOptions { SettingsFile = File });
 
