@@ -197,9 +197,8 @@ public sealed class GameController2 : Component
     }
 
     /// <summary>
-    /// A run interrupted in the middle of a level keeps its score, lives and coins as they stood. Outside a level
-    /// (the counters are switched off) the store already holds the run: after a game over it holds the reset, which
-    /// the counters' stale values must not undo.
+    /// Quitting mid-level saves the counters as they are. Between levels the counters are off and the store is already
+    /// right (after a game over it holds the reset), so stale counter values must not overwrite it.
     /// </summary>
     protected override void OnApplicationQuit()
     {

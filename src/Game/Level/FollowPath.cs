@@ -12,7 +12,7 @@ public sealed class FollowPath : Component
 {
     public FollowType Type = FollowType.MoveTowards;
     public PathDefinition? Path;
-    /// <summary>MoveTowards: world units per second. Lerp: fraction of the remaining distance per second.</summary>
+    /// <summary>Units per second when moving towards a point; with Lerp, the share of the gap closed each second.</summary>
     public float Speed = 1f;
     public float MaxDistanceToGoal = 0.1f;
     private IEnumerator<Transform>? _currentPoint;

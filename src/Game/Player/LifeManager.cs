@@ -14,7 +14,7 @@ public sealed class LifeManager : Component
 {
     public static LifeManager instance = null!;
     public bool hirtedByBorder = false;
-    /// <summary>The dying figure cloned when a life is lost by contact; "HirtedPlayer" from the resources when not set.</summary>
+    /// <summary>Template of the falling figure shown after a deadly touch; falls back to the registered "HirtedPlayer".</summary>
     public Template? HirtedPlayer;
     private int lives = 3;
 
