@@ -13,23 +13,26 @@ public static class ScriptedMain
         if (o.Script != null && o.Replay != null)
         {
             Console.Error.WriteLine("--script and --replay both name a script; give one of them.");
-            return 2;
+            return ExitCodes.BadInput;
         }
         var path = o.Script ?? o.Replay!;
         List<ScriptLine> lines;
         try { lines = Script.ParseFile(path); }
         catch (ScriptException ex)
         {
-            Console.Error.WriteLine($"{path}: {ex.Message}");
-            return 2;
+            Console.Error.WriteLine(ex.Line > 0 ? $"{path}: {ex.Message}" : ex.Message);
+            return ExitCodes.BadInput;
         }
 
         // without --data-dir a scripted run keeps its settings in memory, away from the player's own
         EngineOptions options;
+        DataFolderLock? held = null;
         if (o.DataDir != null)
         {
-            var dataFolder = Path.GetFullPath(o.DataDir);
-            Directory.CreateDirectory(dataFolder);
+            var taken = Program.TakeDataFolder(o.DataDir);
+            if (taken == null) return ExitCodes.BadInput;
+            var (dataFolder, folderLock) = taken.Value;
+            held = folderLock;
             options = EngineOptions.ForDataFolder(dataFolder);
             options.LogToConsole = false; // log lines go into the trace
         }
@@ -39,8 +42,10 @@ public static class ScriptedMain
         options.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(options);
         GameSetup.Register(engine);
-        if (!Program.StartScene(engine, o.Scene)) return 2;
-        using var recorder = o.Record != null ? new InputRecorder(engine, o.Record) : null;
+        using var heldLock = held;
+        if (!Program.StartScene(engine, o.Scene)) return ExitCodes.BadInput;
+        if (!Program.TryRecorder(engine, o.Record, out var made)) return ExitCodes.BadInput;
+        using var recorder = made;
 
         if (o.Headless)
         {
@@ -52,7 +57,7 @@ public static class ScriptedMain
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             Console.Error.WriteLine("Three Castles needs a display (DISPLAY is not set). Use --headless to run without a window.");
-            return 2;
+            return ExitCodes.BadInput;
         }
         using var trace = new ScriptTrace(engine, Console.Out);
         var player = ScriptedRun.AttachToWindow(engine, lines);

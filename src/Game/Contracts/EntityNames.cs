@@ -11,6 +11,8 @@ public static class EntityNames
     public const string LevelBorder = "Level Border";
     public const string BottomBorder = "BottomBorder";
     public const string BottomLevelBorder = "BottomLevelBorder";
+    /// <summary>Each flame of a fire bar; its touch is deadly.</summary>
+    public const string FireBar = "fireBar";
     public const string MainCamera = "Main Camera";
     /// <summary>The rate-us panel's backdrop and panel children.</summary>
     public const string RateBackdrop = "Bg";

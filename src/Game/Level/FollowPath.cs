@@ -4,13 +4,6 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Level;
 
-/// <summary>How a follower approaches its waypoint.</summary>
-public enum FollowType
-{
-    MoveTowards = 0,
-    Lerp = 1,
-}
-
 /// <summary>
 /// Moves its entity along a <see cref="PathDefinition"/> in the physics step. A few kinds of entity
 /// (the boss, some enemies, the lava ball) also turn to face the way they are going.

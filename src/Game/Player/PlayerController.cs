@@ -225,13 +225,18 @@ public sealed class PlayerController : Component
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag(Tags.MovingPlatform)) Transform.SetParent(other.Transform);
+        if (!other.CompareTag(Tags.MovingPlatform)) return;
+        if (Transform.Parent != other.Transform) PlayTrace.Line(Engine, "ride " + other.Name);
+        Transform.SetParent(other.Transform);
     }
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag(Tags.MovingPlatform)) Transform.SetParent(null);
+        if (!other.CompareTag(Tags.MovingPlatform)) return;
+        if (Transform.Parent == other.Transform) PlayTrace.Line(Engine, "ride off");
+        // back under the level's container rather than the scene's top, so the level's end removes the player
+        Transform.SetParent(GameController2.instance?.InstantiateContainer);
     }
 }

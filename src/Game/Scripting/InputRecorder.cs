@@ -21,6 +21,7 @@ public sealed class InputRecorder : IDisposable
     private int _pressFrame = -1;
     private readonly List<(int frame, string name, bool press)> _buttonEvents = new();
     private bool _disposed;
+    private bool _failed;
 
     public InputRecorder(Engine engine, string path) : this(engine, OpenFile(path)) { _path = path; }
 
@@ -28,11 +29,11 @@ public sealed class InputRecorder : IDisposable
     {
         _engine = engine;
         _out = output;
-        _out.WriteLine("# Three Castles input recording (replay with --replay FILE)");
-        _out.WriteLine("# seed " + engine.Options.Seed.ToString(CultureInfo.InvariantCulture));
+        Write("# Three Castles input recording (replay with --replay FILE)");
+        Write("# seed " + engine.Options.Seed.ToString(CultureInfo.InvariantCulture));
         // the settings the run starts from, so a replay starts from the same place
         foreach (var kv in engine.Settings.Values)
-            _out.WriteLine("store " + kv.Key + " " + (kv.Value is string s ? Script.Quote(s) : Convert.ToString(kv.Value, CultureInfo.InvariantCulture)));
+            Write("store " + Script.Word(kv.Key) + " " + (kv.Value is string s ? Script.Quote(s) : Convert.ToString(kv.Value, CultureInfo.InvariantCulture)));
         engine.Scenes.Loaded += OnSceneLoaded;
         engine.FrameEnded += OnFrameEnded;
     }
@@ -79,13 +80,13 @@ public sealed class InputRecorder : IDisposable
                 && _pressFrame == frame - 1;
             if (clicked)
             {
-                _out.WriteLine("click " + _pressName);
+                Write("click " + Script.Word(_pressName));
                 _cursor = frame + 1;
                 _pressName = null;
                 _buttonEvents.Clear();
                 return;
             }
-            _out.WriteLine("press " + _pressName);
+            Write("press " + Script.Word(_pressName));
             _cursor = _pressFrame + 1;
             _pressName = null;
         }
@@ -94,23 +95,35 @@ public sealed class InputRecorder : IDisposable
         Frames(frame);
         for (int k = 1; k < (int)Key.Count; k++)
         {
-            if (input.GetKeyDown((Key)k)) _out.WriteLine("keydown " + (Key)k);
-            if (input.GetKeyUp((Key)k)) _out.WriteLine("keyup " + (Key)k);
+            if (input.GetKeyDown((Key)k)) Write("keydown " + (Key)k);
+            if (input.GetKeyUp((Key)k)) Write("keyup " + (Key)k);
         }
         // one pointer: at most a release and then a press in one frame
         for (int i = 0; i < _buttonEvents.Count; i++)
         {
             var (_, name, press) = _buttonEvents[i];
-            if (!press) { _out.WriteLine("release " + name); _cursor = frame + 1; }
+            if (!press) { Write("release " + Script.Word(name)); _cursor = frame + 1; }
             else if (i == _buttonEvents.Count - 1) { _pressName = name; _pressFrame = frame; _cursor = frame + 1; }
-            else { _out.WriteLine("press " + name); _cursor = frame + 1; }
+            else { Write("press " + Script.Word(name)); _cursor = frame + 1; }
         }
         _buttonEvents.Clear();
     }
 
+    /// <summary>One line of the recording; a disk that fills up ends the recording, never the play.</summary>
+    private void Write(string line)
+    {
+        if (_failed) return;
+        try { _out.WriteLine(line); }
+        catch (IOException ex)
+        {
+            _failed = true;
+            _engine.Log.Warning($"recording stopped: cannot write {_path ?? "the recording"} ({ex.Message})");
+        }
+    }
+
     private void Frames(int upTo)
     {
-        if (upTo > _cursor) _out.WriteLine("frames " + (upTo - _cursor).ToString(CultureInfo.InvariantCulture));
+        if (upTo > _cursor) Write("frames " + (upTo - _cursor).ToString(CultureInfo.InvariantCulture));
         _cursor = upTo;
     }
 
@@ -122,9 +135,18 @@ public sealed class InputRecorder : IDisposable
         _engine.Scenes.Loaded -= OnSceneLoaded;
         _engine.FrameEnded -= OnFrameEnded;
         foreach (var (b, p, r) in _handlers) { b.Pressed -= p; b.Released -= r; }
-        if (_pressName != null) { _out.WriteLine("press " + _pressName); _cursor = _pressFrame + 1; _pressName = null; }
+        if (_pressName != null) { Write("press " + Script.Word(_pressName)); _cursor = _pressFrame + 1; _pressName = null; }
         Frames(_engine.Time.FrameCount);
-        _out.Flush();
-        if (_path != null) _out.Dispose();
+        try
+        {
+            _out.Flush();
+            if (_path != null) _out.Dispose();
+        }
+        catch (IOException ex) when (!_failed)
+        {
+            _failed = true;
+            _engine.Log.Warning($"recording stopped: cannot write {_path ?? "the recording"} ({ex.Message})");
+        }
+        catch (IOException) { }
     }
 }

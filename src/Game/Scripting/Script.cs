@@ -5,29 +5,6 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Scripting;
 
-public enum ScriptOp { Frames, Seconds, Until, Key, KeyDown, KeyUp, Click, Press, Release, Store }
-
-/// <summary>One command of a script, with the line it came from.</summary>
-public sealed record ScriptLine(int Number, string Text, ScriptOp Op)
-{
-    public int Count { get; init; }
-    public CURRENTSCENE Screen { get; init; }
-    public float MaxSeconds { get; init; } = Script.DefaultUntilSeconds;
-    public Key Key { get; init; }
-    public string Name { get; init; } = "";
-    public string StoreKey { get; init; } = "";
-    public int? IntValue { get; init; }
-    public string? StringValue { get; init; }
-}
-
-/// <summary>A script that could not be read or run: names the line.</summary>
-public sealed class ScriptException : Exception
-{
-    public ScriptException(int line, string text, string message)
-        : base(line > 0 ? $"line {line}: {message}: {text}" : message) { Line = line; }
-    public int Line { get; }
-}
-
 /// <summary>
 /// The scripted-run language, one command a line (see docs/scripts.md):
 /// frames N, seconds S, until SCREEN [MAXSECONDS], key K, keydown K, keyup K, click NAME, press NAME, release NAME,
@@ -39,15 +16,46 @@ public static class Script
     /// <summary>Upper bound of a single wait, so a typo cannot spin for days.</summary>
     public const int MaxFrames = 60 * 60 * 60;
 
+    /// <summary>Scripts are small text files; anything bigger is not one.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
     public static List<ScriptLine> ParseFile(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        return Parse(ReadText(path));
+    }
+
+    /// <summary>
+    /// The text of a script file: a regular, non-empty UTF-8 text file of at most <see cref="MaxFileBytes"/> bytes.
+    /// Pipes and devices report no length and are refused before anything opens them; binary content is never echoed.
+    /// </summary>
+    public static string ReadText(string path)
+    {
+        FileSystemInfo info = new FileInfo(path);
+        try
+        {
+            if (Directory.Exists(path)) throw new ScriptException(0, "", $"{path} is a folder, not a script file");
+            if (info.LinkTarget != null) info = ((FileInfo)info).ResolveLinkTarget(returnFinalTarget: true) ?? info;
+            if (!info.Exists) throw new ScriptException(0, "", $"script {path} not found");
+            var length = ((FileInfo)info).Length;
+            if (length == 0) throw new ScriptException(0, "", $"script {path} is empty or not a regular file");
+            if (length > MaxFileBytes) throw new ScriptException(0, "", $"script {path} is {length:N0} bytes; scripts are at most {MaxFileBytes:N0}");
+            var bytes = new byte[length];
+            using (var fs = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                int total = 0, n;
+                while (total < bytes.Length && (n = fs.Read(bytes, total, bytes.Length - total)) > 0) total += n;
+                if (total != bytes.Length) Array.Resize(ref bytes, total);
+            }
+            string text;
+            try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes); }
+            catch (DecoderFallbackException) { throw new ScriptException(0, "", $"script {path} is not a UTF-8 text file"); }
+            if (text.Contains('\0')) throw new ScriptException(0, "", $"script {path} is not a text file");
+            return text;
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException(0, "", $"cannot read script {path}: {ex.Message}");
         }
-        return Parse(text);
     }
 
     public static List<ScriptLine> Parse(string text)
@@ -69,8 +77,10 @@ public static class Script
         int sp = text.IndexOfAny(new[] { ' ', '\t' });
         var cmd = (sp < 0 ? text : text[..sp]).ToLowerInvariant();
         var rest = sp < 0 ? "" : text[(sp + 1)..].Trim();
-        var args = rest.Length == 0 ? Array.Empty<string>() : rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptException Bad(string why) => new(n, text, why);
+        var tokens = Tokens(rest) ?? throw Bad("a double quote is not closed");
+        var args = new string[tokens.Count];
+        for (int i = 0; i < args.Length; i++) args[i] = tokens[i].Text;
         void Arity(int min, int max)
         {
             if (args.Length < min || args.Length > max)
@@ -107,17 +117,11 @@ public static class Script
                 return new ScriptLine(n, text, cmd == "click" ? ScriptOp.Click : cmd == "press" ? ScriptOp.Press : ScriptOp.Release) { Name = args[0] };
             case "store":
             {
-                if (args.Length < 2) throw Bad("'store' takes a key and a value");
-                int ks = rest.IndexOfAny(new[] { ' ', '\t' });
-                var storeKey = rest[..ks];
-                var value = rest[(ks + 1)..].Trim();
-                if (value.StartsWith('"'))
-                {
-                    var s = Unquote(value) ?? throw Bad("the string value is not closed by a double quote");
-                    return new ScriptLine(n, text, ScriptOp.Store) { StoreKey = storeKey, StringValue = s };
-                }
-                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var iv))
-                    throw Bad($"'{value}' is neither a 32-bit integer nor a string in double quotes");
+                if (args.Length != 2) throw Bad("'store' takes a key and a value (quote a key or string with spaces)");
+                var storeKey = args[0];
+                if (tokens[1].Quoted) return new ScriptLine(n, text, ScriptOp.Store) { StoreKey = storeKey, StringValue = args[1] };
+                if (!int.TryParse(args[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var iv))
+                    throw Bad($"'{args[1]}' is neither a 32-bit integer nor a string in double quotes");
                 return new ScriptLine(n, text, ScriptOp.Store) { StoreKey = storeKey, IntValue = iv };
             }
             default:
@@ -131,23 +135,50 @@ public static class Script
     public static Key? ParseKey(string name) =>
         Enum.TryParse<Key>(name, ignoreCase: true, out var k) && Enum.IsDefined(k) && k is not Key.None and not Key.Count && !char.IsDigit(name[0]) ? k : null;
 
-    /// <summary>A string in double quotes with \" and \\ escapes; null when it is not closed.</summary>
-    private static string? Unquote(string s)
+    /// <summary>
+    /// Words separated by blanks; a word in double quotes may hold blanks and \" \\ \n \r escapes.
+    /// Null when a quote is not closed.
+    /// </summary>
+    private static List<(string Text, bool Quoted)>? Tokens(string rest)
     {
-        var sb = new StringBuilder();
-        for (int i = 1; i < s.Length; i++)
+        var tokens = new List<(string, bool)>();
+        int i = 0;
+        while (i < rest.Length)
         {
-            char c = s[i];
-            if (c == '\\' && i + 1 < s.Length)
+            if (rest[i] is ' ' or '\t') { i++; continue; }
+            if (rest[i] != '"')
             {
-                char e = s[++i];
-                sb.Append(e == 'n' ? '\n' : e == 'r' ? '\r' : e);
+                int start = i;
+                while (i < rest.Length && rest[i] is not (' ' or '\t')) i++;
+                tokens.Add((rest[start..i], false));
                 continue;
             }
-            if (c == '"') return i == s.Length - 1 ? sb.ToString() : null;
-            sb.Append(c);
+            var sb = new StringBuilder();
+            bool closed = false;
+            for (i++; i < rest.Length; i++)
+            {
+                char c = rest[i];
+                if (c == '\\' && i + 1 < rest.Length)
+                {
+                    char e = rest[++i];
+                    sb.Append(e == 'n' ? '\n' : e == 'r' ? '\r' : e);
+                    continue;
+                }
+                if (c == '"') { closed = true; i++; break; }
+                sb.Append(c);
+            }
+            if (!closed || (i < rest.Length && rest[i] is not (' ' or '\t'))) return null;
+            tokens.Add((sb.ToString(), true));
         }
-        return null;
+        return tokens;
+    }
+
+    /// <summary>A word as a script line must hold it: as it is when it reads back the same, else quoted.</summary>
+    public static string Word(string s)
+    {
+        bool plain = s.Length > 0 && s[0] != '"' && s[0] != '#';
+        foreach (var c in s) if (char.IsWhiteSpace(c) || char.IsControl(c) || c == '"' || c == '\\') { plain = false; break; }
+        return plain ? s : Quote(s);
     }
 
     public static string Quote(string s) =>

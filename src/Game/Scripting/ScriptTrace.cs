@@ -7,7 +7,7 @@ namespace ThreeCastles.Game.Scripting;
 
 /// <summary>
 /// The trace of a scripted run, one line per event, each starting with the frame number in square brackets:
-/// screen changes, fade commands, sound calls, settings writes, level starts and stops, and log lines.
+/// screen changes, fade commands, sound calls, settings writes, level starts and stops, play events and log lines.
 /// </summary>
 public sealed class ScriptTrace : IDisposable
 {
@@ -22,6 +22,7 @@ public sealed class ScriptTrace : IDisposable
     private readonly Action<string> _onFade;
     private readonly Action<int, int> _onLevelStart;
     private readonly Action _onLevelStop;
+    private readonly Action<Engine, string> _onPlay;
 
     public ScriptTrace(Engine engine, TextWriter output)
     {
@@ -30,6 +31,8 @@ public sealed class ScriptTrace : IDisposable
         _onFade = c => Line("fade " + c);
         _onLevelStart = (w, l) => Line("level start " + w + "-" + l);
         _onLevelStop = () => Line("level stop");
+        _onPlay = (e, text) => { if (e == _engine) Line(text); };
+        PlayTrace.Raised += _onPlay;
         _onSound = (op, name) => Line(name.Length == 0 ? "sound " + op : "sound " + op + " " + name);
         engine.Settings.Written += OnStore;
         engine.Log.Written += OnLog;
@@ -49,7 +52,7 @@ public sealed class ScriptTrace : IDisposable
     }
 
     private void OnStore(string key, object value) =>
-        Line("store " + key + " = " + (value is string s ? Script.Quote(s) : Convert.ToString(value, CultureInfo.InvariantCulture)));
+        Line("store " + Script.Word(key) + " = " + (value is string s ? Script.Quote(s) : Convert.ToString(value, CultureInfo.InvariantCulture)));
 
     private void OnLog(LogLevel level, string message) =>
         Line("log " + (level == LogLevel.Error ? "error: " : level == LogLevel.Warning ? "warning: " : "") + message);
@@ -105,6 +108,7 @@ public sealed class ScriptTrace : IDisposable
         _engine.Log.Written -= OnLog;
         _engine.Scenes.Loaded -= OnSceneLoaded;
         _engine.FrameEnded -= OnFrameEnded;
+        PlayTrace.Raised -= _onPlay;
         if (_ui != null) _ui.FadeRequested -= _onFade;
         if (_gc != null) { _gc.LevelStarted -= _onLevelStart; _gc.LevelStopped -= _onLevelStop; }
         if (_audio != null) _audio.OperationCalled -= _onSound;

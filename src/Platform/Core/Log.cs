@@ -1,7 +1,5 @@
 namespace ThreeCastles.Platform;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The game's log: information, warning and error lines to standard error and to a log file.</summary>
 public sealed class Log
 {

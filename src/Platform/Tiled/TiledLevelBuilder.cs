@@ -4,51 +4,6 @@ using System.Reflection;
 namespace ThreeCastles.Platform;
 
 /// <summary>
-/// How maps become levels: units, and the classes a game gives a meaning of its own. The defaults know no game: no start
-/// or border class, nothing required.
-/// </summary>
-public sealed class TiledLevelOptions
-{
-    /// <summary>Map pixels per world unit.</summary>
-    public float PixelsPerUnit { get; set; } = 16f;
-    /// <summary>Classes of the point that gives the player's start instead of spawning anything.</summary>
-    public HashSet<string> PlayerStartClasses { get; } = new(StringComparer.Ordinal);
-    /// <summary>Class of the polygon that becomes the border child (null: no border class).</summary>
-    public string? BorderClass { get; set; }
-    /// <summary>Name and tag of the border child.</summary>
-    public string BorderEntityName { get; set; } = "Border";
-    public string BorderTag { get; set; } = "Untagged";
-    public bool RequireBorder { get; set; }
-    public bool RequireStart { get; set; }
-    /// <summary>The tile layer whose solid tiles collide; other tile layers are only drawn.</summary>
-    public string GroundLayer { get; set; } = "Ground";
-    /// <summary>Tileset tile property making a tile solid ground.</summary>
-    public string SolidProperty { get; set; } = "solid";
-    /// <summary>Tileset tile property making a tile a platform solid from above only.</summary>
-    public string OneWayProperty { get; set; } = "oneway";
-}
-
-/// <summary>A map checked and turned into a level template.</summary>
-public sealed class TiledLevel
-{
-    public required string File { get; init; }
-    public required TiledMap Map { get; init; }
-    public required Template Template { get; init; }
-    /// <summary>Where the player starts, in world units.</summary>
-    public Vector2 PlayerStart { get; init; }
-    public bool HasPlayerStart { get; init; }
-    /// <summary>The level border's points in world units (empty without a border).</summary>
-    public Vector2[] BorderPoints { get; init; } = Array.Empty<Vector2>();
-    /// <summary>The border object, for errors that name it.</summary>
-    public TiledObject? BorderObject { get; init; }
-    /// <summary>The map properties "world" and "level", when present.</summary>
-    public int? World { get; init; }
-    public int? Level { get; init; }
-    /// <summary>Classes of the objects the map spawns (for checks such as "has an exit").</summary>
-    public IReadOnlyCollection<string> Classes { get; init; } = Array.Empty<string>();
-}
-
-/// <summary>
 /// Turns a <see cref="TiledMap"/> into a level <see cref="Template"/>: a root entity at (0, 0) holding one entity per tile layer
 /// (a <see cref="TilemapRenderer"/> per tileset it uses, a <see cref="TilemapAnimator"/> where its tiles are animated and,
 /// for the tile layer named "Ground", a <see cref="TileGroundCollider"/> of its solid tiles on the collision layer "Ground"
@@ -516,6 +471,8 @@ public static class TiledLevelBuilder
                     var target = entities[p.ObjectId];
                     if (type == typeof(Entity)) return target;
                     if (type == typeof(Transform)) return target.Transform;
+                    // a list of transforms takes the linked object's children in order (a polyline's waypoints)
+                    if (type == typeof(Transform[])) return ChildTransforms(target);
                     if (typeof(Component).IsAssignableFrom(type))
                     {
                         foreach (var c in target.Components) if (type.IsInstanceOfType(c)) return c;
@@ -548,6 +505,14 @@ public static class TiledLevelBuilder
                 throw new TiledMapException(_map.File, Bad(), o);
             }
             throw new TiledMapException(_map.File, Bad(), o);
+        }
+
+        private static Transform[] ChildTransforms(Entity target)
+        {
+            var kids = target.Transform.children;
+            var ts = new Transform[kids.Count];
+            for (int i = 0; i < ts.Length; i++) ts[i] = kids[i];
+            return ts;
         }
 
         private static float WholeFloat(TiledProperty p)
