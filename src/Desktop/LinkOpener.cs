@@ -9,16 +9,8 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 public static class LinkOpener
 {
-    private static readonly string[] Schemes = { "http", "https", "market" };
-
     /// <summary>True for an absolute http, https or market link without spaces or control characters.</summary>
-    public static bool IsAllowed(string url)
-    {
-        if (string.IsNullOrWhiteSpace(url) || url.Length > 2048) return false;
-        foreach (var ch in url) if (char.IsControl(ch) || ch == ' ') return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        return Array.IndexOf(Schemes, uri.Scheme.ToLowerInvariant()) >= 0;
-    }
+    public static bool IsAllowed(string url) => LinkRules.IsOpenable(url);
 
     public static void Install(Engine engine) => engine.App.UrlOpener = url => Open(url, engine.Log);
 
