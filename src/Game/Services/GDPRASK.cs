@@ -20,6 +20,7 @@ public sealed class GDPRASK : Component
 
     public void Yes()
     {
+        Log.Info("consent withdrawn");
         Settings.SetInt(StoredKeys.Consent(Engine.App.Identifier), 0);
         Entity.SetActive(false);
         GdprMng?.SetActive(true);
@@ -28,6 +29,7 @@ public sealed class GDPRASK : Component
 
     public void No()
     {
+        Log.Info("consent kept");
         AdServiceMNGR.Instance?.showbaner();
         Entity.SetActive(false);
     }

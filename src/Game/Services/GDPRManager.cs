@@ -26,6 +26,7 @@ public sealed class GDPRManager : Component
     protected override void OnEnable()
     {
         IsClosing = false;
+        Log.Info("consent dialog open");
         if (bg != null)
         {
             bg.Entity.SetActive(true);
@@ -57,6 +58,7 @@ public sealed class GDPRManager : Component
     {
         if (!Accepted || IsClosing) return;
         IsClosing = true;
+        Log.Info("consent given");
         Settings.SetInt(StoredKeys.Consent(Engine.App.Identifier), 1);
         AdServiceMNGR.Instance?.RecBanner();
         AdServiceMNGR.Instance?.recFullBaner();

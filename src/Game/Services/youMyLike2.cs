@@ -107,6 +107,7 @@ public sealed partial class youMyLike2 : Component
             return;
         }
         IsOpen = true;
+        Log.Info("promotion " + Name + " shown");
         AdServiceMNGR.Instance?.hidebaner();
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].Entity.SetActive(true);
@@ -156,6 +157,7 @@ public sealed partial class youMyLike2 : Component
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].Entity.SetActive(false);
         IsOpen = false;
+        Log.Info("promotion " + Name + " closed");
         UIManager.instance?.FadeOut(ScreenCommands.GoToGamePlay);
     }
 
