@@ -80,7 +80,8 @@ public static class AdsArt
         var c = new Canvas(w, h);
         c.DitherGradientV(0, 0, w, h, sky);
         // far clouds
-        foreach (var (x, y) in new[] { (30, 30), (190, 22), (120, 48) })
+        // clouds stay right of the title and its line
+        foreach (var (x, y) in new[] { (210, 14), (238, 40) })
         {
             c.Ellipse(x, y, 34, 8, sky[^1]);
             c.Ellipse(x + 8, y - 4, 18, 8, sky[^1]);

@@ -6,7 +6,7 @@ namespace ThreeCastles.Game.Flow;
 public sealed partial class UIManager
 {
     // characters a line of each consent text holds in its box (see the consent panels)
-    internal const int ConsentLine1 = 62, ConsentLine2 = 88, ConsentLine3 = 62;
+    internal const int ConsentLine1 = 62, ConsentLine2 = 80, ConsentLine3 = 62;
 
     /// <summary>The statement beside the consent check box.</summary>
     public static string ConsentText1(string company) =>
