@@ -11,6 +11,8 @@ internal sealed class HouseAdManifest
 {
     public sealed record Creative(string Image, string Link);
 
+    private static readonly System.Buffers.SearchValues<char> NotInNames = System.Buffers.SearchValues.Create("/\\:");
+
     public List<Creative> Banners { get; } = new();
     public List<Creative> Interstitials { get; } = new();
 
@@ -59,5 +61,5 @@ internal sealed class HouseAdManifest
 
     // a creative of the shipped folder is a plain name: no folders, no way out of content/ads
     private static bool IsPlainFileName(string s) =>
-        s.Length is > 0 and <= 128 && s.IndexOfAny(new[] { '/', '\\', ':' }) < 0 && s != "." && s != ".." && !s.StartsWith('.');
+        s.Length is > 0 and <= 128 && s.AsSpan().IndexOfAny(NotInNames) < 0 && s != "." && s != ".." && !s.StartsWith('.');
 }

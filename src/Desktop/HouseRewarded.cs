@@ -16,7 +16,7 @@ internal sealed class HouseRewarded : IRewardedAd
     public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
     public event EventHandler<EventArgs>? OnAdOpening;
     public event EventHandler<AdFailedEventArgs>? OnAdFailedToShow;
-    public event EventHandler<AdReward>? OnUserEarnedReward;
+    public event EventHandler<AdRewardEventArgs>? OnUserEarnedReward;
     public event EventHandler<EventArgs>? OnAdClosed;
 
     public void LoadAd(AdRequest request)
@@ -45,7 +45,7 @@ internal sealed class HouseRewarded : IRewardedAd
         var link = _link;
         _client.Layer.ShowFull(sprite, () => _client.Open(link), finished =>
         {
-            if (finished) OnUserEarnedReward?.Invoke(this, new AdReward("coins", 1));
+            if (finished) OnUserEarnedReward?.Invoke(this, new AdRewardEventArgs("coins", 1));
             OnAdClosed?.Invoke(this, EventArgs.Empty);
         });
     }

@@ -20,6 +20,9 @@ public static class LevelPreview
     public static void Register(Engine engine, string file, float? x)
     {
         var full = Path.GetFullPath(file);
+        // platforms and fire bars show as they play (pieces as wide as drawn, movers moving, bars turning)
+        PlatformTemplates.Register(engine);
+        engine.Resources.Add(LevelObjectTemplates.Path, new Template(LevelObjectTemplates.Path, LevelObjectTemplates.BuildPath));
         AddStandIns(engine, TmxReader.Load(full));
         var level = TiledLevelBuilder.Load(full, engine, LevelMapOptions.Create());
         engine.Scenes.Add(SceneName, e => Build(e, level, x));
@@ -115,8 +118,10 @@ public static class LevelPreview
     /// <summary>Takes any property a map gives a stand-in without complaint (the real templates check them).</summary>
     private sealed class StandInFields : Component
     {
+#pragma warning disable IDE1006 // named after the map properties they take
         public int pointToAdd { get; set; }
         public int coinsToAdd { get; set; }
+#pragma warning restore IDE1006
         public float Speed { get; set; }
         public Component? Path { get; set; }
         public Transform[]? Points { get; set; }

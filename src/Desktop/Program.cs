@@ -140,6 +140,7 @@ public static class Program
         engineOptions.Headless = o.Headless;
         engineOptions.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(engineOptions);
+        using var signals = QuitSignals.Install(engine);
         if (!AdsSetup.Install(engine, o.Services, o.Ads || !o.Headless)) return ExitCodes.BadInput;
         GameSetup.Register(engine);
         // a drawing check, started by name with --scene Placeholder

@@ -61,8 +61,9 @@ public static class ScriptedMain
             return ExitCodes.BadInput;
         }
         using var trace = new ScriptTrace(engine, Console.Out);
-        var player = ScriptedRun.AttachToWindow(engine, lines);
-        new DesktopHost(engine) { ReadDevices = false }.Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
+        var host = new DesktopHost(engine) { ReadDevices = false };
+        var player = ScriptedRun.AttachToWindow(engine, lines, () => host.ReadDevices = true);
+        host.Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
         if (player.Failure != null)
         {
             Console.Error.WriteLine($"{path}: script failed: {player.Failure.Message}");

@@ -10,6 +10,7 @@ namespace ThreeCastles.PromoServer;
 /// </summary>
 public sealed class PromoSite : IDisposable
 {
+    private static readonly System.Buffers.SearchValues<char> Separators = System.Buffers.SearchValues.Create("/\\");
     private readonly HttpListener _listener = new();
     private readonly string _ads;
     private readonly Task _loop;
@@ -69,7 +70,7 @@ public sealed class PromoSite : IDisposable
         {
             // only plain file names of the ads folder: nothing above it, nothing hidden
             var name = path.TrimStart('/');
-            if (name.Length > 0 && name.IndexOfAny(new[] { '/', '\\' }) < 0 && !name.StartsWith('.'))
+            if (name.Length > 0 && name.AsSpan().IndexOfAny(Separators) < 0 && !name.StartsWith('.'))
             {
                 var file = Path.Combine(_ads, name);
                 if (File.Exists(file))

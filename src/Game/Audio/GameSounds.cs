@@ -46,8 +46,10 @@ public static class GameSounds
     public const string BossHurt = "BossHurt";
     public const string Stomp = "Stomp";
     public const string GameOver = "GameOver";
+    /// <summary>A crumbling platform giving way (played by its crumble effect).</summary>
+    public const string PlatformCrumble = "PlatformCrumble";
 
-    public static readonly string[] EntityClips = { BrickSmash, FireballBounce, FireballShoot, BossHurt, Stomp, GameOver };
+    public static readonly string[] EntityClips = { BrickSmash, FireballBounce, FireballShoot, BossHurt, Stomp, GameOver, PlatformCrumble };
 
     /// <summary>content/audio of the engine's content folder.</summary>
     public static string AudioFolder(Engine engine) => Path.Combine(engine.Options.ContentFolder, "audio");

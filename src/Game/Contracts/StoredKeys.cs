@@ -16,6 +16,18 @@ public static class StoredKeys
     /// <summary>Prefix of the continue button's advert/promotion turn; the application identifier follows it.</summary>
     public const string BannerPrefix = "ShowBnr";
 
+    /// <summary>The older menus: 1 once the player agreed to personalised adverts (nothing in the game writes it yet).</summary>
+    public const string AcceptGDPR = "AcceptGDPR";
+    /// <summary>The older menus: the level scene the world map chose, opened by the touch-to-continue scene.</summary>
+    public const string LevelToOpen = "levelToOpen";
+    public const string FromKillPlayer = "fromKillPlayer";
+    public const string PlayerPlayerScore = "PlayerPlayerScore";
+    public const string PlayerCurrentHealth = "PlayerCurrentHealth";
+    public const string PlayerMaxHealth = "PlayerMaxHealth";
+    /// <summary>The older menus' switches: 1 mutes all sound, 1 mutes the music.</summary>
+    public const string MuteSounds = "MuteSounds";
+    public const string LevelMusic = "LevelMusic";
+
     /// <summary>1 once world <paramref name="world"/> is open ("world2Tag").</summary>
     public static string WorldUnlocked(int world) => "world" + world + "Tag";
 

@@ -11,4 +11,9 @@ public static class Tags
     /// <summary>A border that is deadly, not a fall.</summary>
     public const string BottomLevelBorder = "BottomLevelBorder";
     public const string MainCamera = "MainCamera";
+    public const string Enemy = "Enemy";
+    /// <summary>Ends a fireball that touches it (ball stoppers).</summary>
+    public const string DestroyBall = "destroyBall";
+    /// <summary>Markers in a boss level where the victory fireworks go off.</summary>
+    public const string Starts = "starts";
 }

@@ -35,17 +35,21 @@ public sealed class EnemyHealthManager : Component
         enemyHealth -= damagToGive;
     }
 
-    /// <summary>Damage from the player's feet (the same as any other, but the trace tells them apart).</summary>
-    internal void StompDamage(int damagToGive)
+    /// <summary>Game time of the last stomp on this enemy (negative: never).</summary>
+    public float LastStompTime { get; private set; } = -1f;
+
+    /// <summary>Damage from the player's feet: the same as any other, but the trace and the landing rule tell them apart.</summary>
+    internal void StompDamage(int damagToGive, float now)
     {
         giveDamage(damagToGive);
         _lastByStomp = true;
+        LastStompTime = now;
     }
 
     protected override void Update()
     {
         if (enemyHealth > 0) return;
-        if (Entity.Name != "bossBody")
+        if (Entity.Name != EntityNames.BossBody)
         {
             PlayTrace.Line(Engine, "kill " + Entity.Name + (_lastByStomp ? " stomp" : " ball"));
             ScoreManager.instance?.AddPoints(pointsOnDeath, Entity, true);

@@ -38,6 +38,9 @@ public sealed class GameController2 : Component
     /// <summary>Raised when a level is stopped.</summary>
     public event Action? LevelStopped;
 
+    /// <summary>A level has been built and not yet stopped: only then can it pause.</summary>
+    public bool IsPlaying { get; private set; }
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -106,6 +109,8 @@ public sealed class GameController2 : Component
         }
         if (PC2D != null)
         {
+            // whatever the map drew, its sides hold the player and a fall below it costs a life
+            PC2D.Entity.AddComponent<LevelWalls>().Raise(WorldPath(PC2D));
             // ordinary levels end the camera's room 2.5 units past the exit; castles keep their border as drawn
             var exit = LevelLoader.instance;
             if (!LevelLibrary.IsCastle(index) && exit != null && exit.Entity.IsAlive)
@@ -140,6 +145,7 @@ public sealed class GameController2 : Component
             }
         }
 
+        IsPlaying = true;
         LevelStarted?.Invoke(world, level);
         ui?.startTimer();
     }
@@ -147,6 +153,7 @@ public sealed class GameController2 : Component
     /// <summary>Ends the current level; everything under the container goes after <paramref name="delay"/> seconds.</summary>
     public void StopPlay(float delay)
     {
+        IsPlaying = false;
         Tweens.KillAll(false);
         var pc = PlayerController.instance;
         if (pc != null && pc.Entity.IsAlive)
@@ -168,9 +175,8 @@ public sealed class GameController2 : Component
     }
 
     /// <summary>
-    /// A run interrupted in the middle of a level keeps its score, lives and coins as they stood. Outside a level
-    /// (the counters are switched off) the store already holds the run: after a game over it holds the reset, which
-    /// the counters' stale values must not undo.
+    /// Quitting mid-level saves the counters as they are. Between levels the counters are off and the store is already
+    /// right (after a game over it holds the reset), so stale counter values must not overwrite it.
     /// </summary>
     protected override void OnApplicationQuit()
     {

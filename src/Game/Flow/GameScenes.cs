@@ -13,5 +13,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Add(Main, MainScene.Build);
+        OlderScenes.Register(engine);
     }
 }

@@ -8,8 +8,7 @@ namespace ThreeCastles.Game.Flow;
 /// <summary>
 /// The level exit, a flag or (tagged "TheDoor") a door. The player entering its trigger runs the exit
 /// sequence once: the player freezes, the flag or door animates, the level ends, the next level is
-/// opened in the store and the game moves on to the touch-to-continue screen (through the rate-us
-/// prompt after levels 3 and 10).
+/// unlocked and play continues on the TTC screen (levels 3 and 10 ask for a rating first).
 /// </summary>
 public sealed class LevelLoader : Component
 {
@@ -98,7 +97,7 @@ public sealed class LevelLoader : Component
         ui.levelSelected += 1;
         Settings.SetInt(StoredKeys.LevelUnlocked(ui.worldSelected, ui.levelSelected), 1);
 
-        // 7. on to the touch-to-continue screen, through the rate-us prompt after levels 3 and 10
+        // 7. next screen: the rating prompt once levels 3 and 10 are done, otherwise straight to TTC
         if ((ui.levelSelected == 4 || ui.levelSelected == 11) && ui.RateUS != null) ui.RateUS.Show();
         else ui.FadeOut(ScreenCommands.GoToTTC);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
@@ -29,6 +30,7 @@ public static class MainScene
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
         PlatformTemplates.Register(engine);
+        EnemyTemplates.Register(engine);
 
         var (menuBg, bg2) = WorldSide.Build(engine, art);
 

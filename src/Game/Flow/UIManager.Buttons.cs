@@ -7,6 +7,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// Menu buttons and the back key.
 public sealed partial class UIManager
 {
     public void PlayBtn() => FadeOut(ScreenCommands.GoToSelectWorld);
@@ -81,6 +82,7 @@ public sealed partial class UIManager
 
     public void quitToMainMenu()
     {
+        StopPauseSlide();
         Time.TimeScale = 1f;
         AudioManager.instance?.PauseAllBg();
         FadeOut(ScreenCommands.ReLoadMainMenu);
@@ -88,6 +90,7 @@ public sealed partial class UIManager
 
     public void replay()
     {
+        StopPauseSlide();
         Time.TimeScale = 1f;
         FadeOut(ScreenCommands.RePlay);
     }
@@ -104,6 +107,12 @@ public sealed partial class UIManager
     {
         // an open promotion banner takes the back key itself
         if (Fading || PromotionOpen()) return;
+        // the rate-us prompt is the topmost screen while it is up: the back key closes it
+        if (RateUS != null && RateUS.IsOpen)
+        {
+            RateUS.Close();
+            return;
+        }
         switch (NS)
         {
             case CURRENTSCENE.SelectWorld:

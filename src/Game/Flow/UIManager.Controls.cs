@@ -6,6 +6,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// The HUD's on-screen controls, handed to the player's controls.
 public sealed partial class UIManager
 {
     public void LeftArrow() => PlayerControls.LeftArrow();

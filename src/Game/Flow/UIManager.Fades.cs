@@ -6,6 +6,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// Fades: every screen change runs through a fade to black and back; the HUD slides in after play starts.
 public sealed partial class UIManager
 {
     /// <summary>Fades to black, runs the switch for <paramref name="S"/> and fades back in.</summary>

@@ -6,6 +6,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// Pause and resume, with the pause window's slide.
 public sealed partial class UIManager
 {
     /// <summary>Pauses or resumes the level.</summary>
@@ -24,6 +25,8 @@ public sealed partial class UIManager
         }
         else
         {
+            // a stopped level (its exit done, the rate-us prompt over it) has nothing left to pause
+            if (GameController2.instance is { IsPlaying: false }) return;
             AudioManager.instance?.PauseAllBg();
             AudioManager.instance?.Play(GameSounds.PauseSound);
             PausedPanel?.SetActive(true);
@@ -33,6 +36,14 @@ public sealed partial class UIManager
             }
             else SetTimeScale();
         }
+    }
+
+    // a quit or replay pressed while the pause window still slides in: the slide's end would set the time scale to 0
+    // under the fade that has just begun and freeze it for good
+    private void StopPauseSlide()
+    {
+        _pauseSlide?.Kill();
+        _pauseSlide = null;
     }
 
     public void SetTimeScale() => Time.TimeScale = Time.TimeScale == 1f ? 0f : 1f;

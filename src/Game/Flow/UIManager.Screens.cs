@@ -7,6 +7,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// The switch: what each screen command shows, hides and resets.
 public sealed partial class UIManager
 {
     private void Switch(string S)

@@ -6,6 +6,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// The sound and music switches, stored so they survive a restart.
 public sealed partial class UIManager
 {
     public void SoundsBtn()

@@ -6,6 +6,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
+// The level timer: 300 seconds, counted in game time.
 public sealed partial class UIManager
 {
     public void startTimer()

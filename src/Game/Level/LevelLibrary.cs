@@ -5,8 +5,8 @@ namespace ThreeCastles.Game.Level;
 
 /// <summary>
 /// Every level of the game, loaded from the .tmx maps of one folder at start-up and checked before anyone plays.
-/// <see cref="levels"/> and <see cref="PlayerPos"/> are indexed by the level index: level in world 1, level + 11 in world 2,
-/// level + 22 in world 3 (1..33; index 0 is never played and repeats index 1). An index without a sound map of its own
+/// <see cref="levels"/> and <see cref="PlayerPos"/> use the level index (<see cref="IndexOf"/>: worlds 2 and 3 start at 12
+/// and 23; 1..33 are played, 0 only mirrors 1). An index without a sound map of its own
 /// is served by another map of the same kind: see <see cref="FallbackFor"/>.
 /// </summary>
 public sealed class LevelLibrary
@@ -36,7 +36,7 @@ public sealed class LevelLibrary
 
     public static int IndexOf(int world, int level) => world switch { 3 => level + 22, 2 => level + 11, _ => level };
 
-    /// <summary>Levels 10 and 11 of every world (indices 10, 11, 21, 22, 32, 33).</summary>
+    /// <summary>True for the two castle levels at the end of each world, given as a level number or as an index.</summary>
     public static bool IsCastle(int number)
     {
         uint d = unchecked((uint)(number - 10));

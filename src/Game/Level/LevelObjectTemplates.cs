@@ -44,6 +44,7 @@ public static class LevelObjectTemplates
         Add(engine, MovingPlatform, BuildMovingPlatform);
         Add(engine, Path, _ => BuildPath());
         Add(engine, RatePanel, BuildRatePanel);
+        BoxTemplates.Register(engine);
     }
 
     private static void Add(Engine engine, string name, Func<Engine, Entity> build) =>

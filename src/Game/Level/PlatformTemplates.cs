@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
@@ -148,6 +149,8 @@ public static class PlatformTemplates
         dust.AddComponent<DestroyFinishedParticle>();
         dust.Transform.SetParent(e.Transform, false);
         e.AddComponent<DestroyFinishedParticle>();
+        // shorter than the burst, so removing the effect never cuts it off
+        e.AddComponent(new AudioSource { Clip = GameSounds.LoadClip(engine, GameSounds.PlatformCrumble), PlayOnAwake = true });
         return e;
     }
 

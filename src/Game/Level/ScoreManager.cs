@@ -21,6 +21,7 @@ public sealed class ScoreManager : Component
     {
         if (showText && pos != null) TextPopUp.SpawnText(pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture), pos.Transform.Position, Engine);
         score += pointsToAdd;
+        PlayTrace.Line(Engine, "points " + pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var hud = UIManager.instance?.Gpscore;
         if (hud != null) hud.Value = "SCORE " + score;
     }

@@ -38,7 +38,7 @@ public sealed class InputRecorder : IDisposable
         engine.FrameEnded += OnFrameEnded;
     }
 
-    private static TextWriter OpenFile(string path)
+    private static StreamWriter OpenFile(string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

@@ -7,11 +7,14 @@ namespace ThreeCastles.Game.Scripting;
 
 /// <summary>
 /// The scripted-run language, one command a line (see docs/scripts.md):
-/// frames N, seconds S, until SCREEN [MAXSECONDS], key K, keydown K, keyup K, click NAME, press NAME, release NAME,
+/// frames N, seconds S, until SCREEN [MAXSECONDS], until scene NAME [MAXSECONDS], key K, keydown K, keyup K, click NAME, press NAME, release NAME,
 /// store KEY VALUE, and # comments.
 /// </summary>
 public static class Script
 {
+    // the blanks between a command and its arguments
+    private static readonly System.Buffers.SearchValues<char> Blanks = System.Buffers.SearchValues.Create(" \t");
+
     public const float DefaultUntilSeconds = 60f;
     /// <summary>Upper bound of a single wait, so a typo cannot spin for days.</summary>
     public const int MaxFrames = 60 * 60 * 60;
@@ -74,7 +77,7 @@ public static class Script
 
     private static ScriptLine ParseLine(int n, string text)
     {
-        int sp = text.IndexOfAny(new[] { ' ', '\t' });
+        int sp = text.AsSpan().IndexOfAny(Blanks);
         var cmd = (sp < 0 ? text : text[..sp]).ToLowerInvariant();
         var rest = sp < 0 ? "" : text[(sp + 1)..].Trim();
         ScriptException Bad(string why) => new(n, text, why);
@@ -97,6 +100,13 @@ public static class Script
                 Arity(1, 1);
                 var secs = Seconds(args[0]) ?? throw Bad($"'{args[0]}' is not a number of seconds");
                 return new ScriptLine(n, text, ScriptOp.Seconds) { Count = (int)MathF.Round(secs * 60f) };
+            case "until" when args.Length >= 1 && args[0] == "scene":
+            {
+                Arity(2, 3);
+                float maxScene = DefaultUntilSeconds;
+                if (args.Length == 3) maxScene = Seconds(args[2]) ?? throw Bad($"'{args[2]}' is not a number of seconds");
+                return new ScriptLine(n, text, ScriptOp.UntilScene) { Name = args[1], MaxSeconds = maxScene };
+            }
             case "until":
                 Arity(1, 2);
                 if (!Enum.TryParse<CURRENTSCENE>(args[0], ignoreCase: false, out var screen) || !Enum.IsDefined(screen) || char.IsDigit(args[0][0]))

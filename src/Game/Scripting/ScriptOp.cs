@@ -5,4 +5,4 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Scripting;
 
-public enum ScriptOp { Frames, Seconds, Until, Key, KeyDown, KeyUp, Click, Press, Release, Store }
+public enum ScriptOp { Frames, Seconds, Until, UntilScene, Key, KeyDown, KeyUp, Click, Press, Release, Store }

@@ -86,6 +86,10 @@ public sealed class ScriptPlayer
                 _waited = 0;
                 if (!Reached(l.Screen)) _current = l;
                 break;
+            case ScriptOp.UntilScene:
+                _waited = 0;
+                if (_engine.Scenes.ActiveName != l.Name) _current = l;
+                break;
             case ScriptOp.Key:
                 input.TapKey(l.Key);
                 _framesLeft = 1;
@@ -148,6 +152,12 @@ public sealed class ScriptPlayer
                     throw Error(l, $"{l.Screen} not reached within {l.MaxSeconds:0.###} s ({now})");
                 }
                 break;
+            case ScriptOp.UntilScene:
+                _waited++;
+                if (_engine.Scenes.ActiveName == l.Name) { _current = null; break; }
+                if (_waited >= (int)MathF.Round(l.MaxSeconds * 60f))
+                    throw Error(l, $"scene {l.Name} not reached within {l.MaxSeconds:0.###} s (scene {_engine.Scenes.ActiveName})");
+                break;
             case ScriptOp.Press:
                 Done(l, _heardPress, "was not pressed");
                 break;
@@ -158,6 +168,13 @@ public sealed class ScriptPlayer
                 if (_stage == 0)
                 {
                     if (!_heardPress) { Done(l, false, "was not pressed"); break; }
+                    if (!_button!.Entity.IsAlive)
+                    {
+                        // the press itself moved on to another scene (a button acting on press): that is the click
+                        _engine.Input.SetPointer(_engine.Input.PointerPosition, false);
+                        Done(l, true, "");
+                        break;
+                    }
                     _stage = 1;
                     _pointer.Point(_button!.Entity, down: false);
                 }

@@ -18,6 +18,7 @@ public sealed class ScriptTrace : IDisposable
     private AudioManager? _audio;
     private readonly Action<string, string> _onSound;
     private bool _hadScreen;
+    private float _timeScale = 1f;
     private CURRENTSCENE _screen;
     private readonly Action<string> _onFade;
     private readonly Action<int, int> _onLevelStart;
@@ -57,7 +58,11 @@ public sealed class ScriptTrace : IDisposable
     private void OnLog(LogLevel level, string message) =>
         Line("log " + (level == LogLevel.Error ? "error: " : level == LogLevel.Warning ? "warning: " : "") + message);
 
-    private void OnSceneLoaded(SceneDefinition scene) => Hook();
+    private void OnSceneLoaded(SceneDefinition scene)
+    {
+        Line("scene " + scene.Name);
+        Hook();
+    }
 
     private void Hook()
     {
@@ -90,6 +95,14 @@ public sealed class ScriptTrace : IDisposable
     private void OnFrameEnded()
     {
         Hook();
+        float scale = _engine.Time.TimeScale;
+        if (scale != _timeScale)
+        {
+            // pauses show in the trace whichever menu froze the game
+            _timeScale = scale;
+            Lines.Add("[" + (_engine.Time.FrameCount - 1).ToString(CultureInfo.InvariantCulture) + "] time scale " + scale.ToString(CultureInfo.InvariantCulture));
+            _out.WriteLine(Lines[^1]);
+        }
         bool has = _ui != null && _ui.IsAliveInScene();
         var now = has ? _ui!.NS : default;
         if (has == _hadScreen && now == _screen) return;

@@ -28,16 +28,29 @@ public static class ScriptedRun
         return 0;
     }
 
-    /// <summary>Plays a script in a window: the host runs the frames, the player acts between them.</summary>
-    public static ScriptPlayer AttachToWindow(Engine engine, IReadOnlyList<ScriptLine> lines)
+    /// <summary>
+    /// Plays a script in a window: the host runs the frames, the player acts between them. When the script is over
+    /// its keys and pointer are let go and <paramref name="handBack"/> gives the devices back to the player.
+    /// </summary>
+    public static ScriptPlayer AttachToWindow(Engine engine, IReadOnlyList<ScriptLine> lines, Action? handBack = null)
     {
         var player = new ScriptPlayer(engine, lines, PointerFor(engine));
+        bool handedBack = false;
+        void HandBackOnce()
+        {
+            if (handedBack || !player.Finished) return;
+            handedBack = true;
+            engine.Input.ReleaseAll();
+            handBack?.Invoke();
+        }
         player.BeforeFrame();
+        HandBackOnce();
         engine.FrameEnded += () =>
         {
-            if (player.Finished) return;
+            if (player.Finished) { HandBackOnce(); return; }
             player.AfterFrame();
             player.BeforeFrame();
+            HandBackOnce();
         };
         return player;
     }

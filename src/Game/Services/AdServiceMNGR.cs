@@ -189,6 +189,6 @@ public sealed class AdServiceMNGR : Component
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args) => Log.Info("HandleRewardedAdClosed event received");
 
-    public void HandleUserEarnedReward(object? sender, AdReward args) =>
+    public void HandleUserEarnedReward(object? sender, AdRewardEventArgs args) =>
         Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
 }

@@ -12,6 +12,10 @@ public sealed class RateUs : Component
     private Image? bg;
     private Image? img;
     private bool _found;
+    private bool _open;
+
+    /// <summary>Shown and not yet closed: the back key closes it.</summary>
+    public bool IsOpen => _open;
 
     protected override void Awake() => FindParts();
 
@@ -35,6 +39,7 @@ public sealed class RateUs : Component
     {
         Entity.SetActive(true);
         FindParts();
+        _open = true;
         if (bg != null)
         {
             bg.Entity.SetActive(true);
@@ -54,6 +59,9 @@ public sealed class RateUs : Component
     /// <summary>The close button: fades the prompt out, then switches to the touch-to-continue screen.</summary>
     public void Close()
     {
+        // a second press during the fade-out would hand the game on twice
+        if (!_open) return;
+        _open = false;
         if (bg != null)
         {
             var b = bg;

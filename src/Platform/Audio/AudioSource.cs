@@ -75,8 +75,8 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>
-    /// A stopped source starts at the beginning of its clip, a sounding one restarts from the beginning,
-    /// a paused one resumes where it was paused. Does nothing without a clip or on a disabled source.
+    /// Starts the clip from its start, also when it is already sounding; after a pause it carries on from the same
+    /// point. Ignored without a clip or while the source is switched off.
     /// </summary>
     public void Play()
     {

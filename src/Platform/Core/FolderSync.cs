@@ -26,7 +26,7 @@ internal static partial class FolderSync
             int fd = Open(folder, ReadOnly);
             if (fd < 0) return;
             Fsync(fd);
-            Close(fd);
+            _ = Close(fd); // nothing more to do if closing fails: the data is already synced
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {

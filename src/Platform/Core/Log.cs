@@ -1,6 +1,7 @@
 namespace ThreeCastles.Platform;
 
 /// <summary>The game's log: information, warning and error lines to standard error and to a log file.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "one log lives as long as the process; its file is flushed line by line and closed by the system")]
 public sealed class Log
 {
     private readonly StreamWriter? _file;

@@ -7,4 +7,5 @@ public sealed class SceneLoad
     public SceneDefinition Scene { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    internal int Frames { get; set; }
 }

@@ -61,13 +61,18 @@ public sealed class SceneManager
         if (_async != null)
         {
             var a = _async;
-            a.Progress = Math.Min(0.9f, a.Progress + 0.9f / Math.Max(1, AsyncLoadFrames));
-            if (a.Progress >= 0.9f - 1e-6f)
+            // progress climbs to 1 over the frames; a frame showing 1 is drawn before the scene is swapped in
+            if (a.Frames > AsyncLoadFrames)
             {
                 _async = null;
                 Swap(a.Scene);
                 a.Progress = 1f;
                 a.IsDone = true;
+            }
+            else
+            {
+                a.Frames++;
+                a.Progress = Math.Min(1f, a.Frames / (float)Math.Max(1, AsyncLoadFrames));
             }
         }
         if (_pending != null)

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace ThreeCastles.Platform;
 
 /// <summary>
-/// The persistent key-value store of 32-bit integers and strings. Writes reach disk at the end of the frame
+/// Saved settings: int and string values by key, kept across runs. Writes reach disk at the end of the frame
 /// in which they were made (and on <see cref="Save"/> and on quit), through a temporary file that is flushed
 /// and renamed over the old one, so the file on disk is always a whole one.
 /// A damaged file never costs more than its damaged entries, and a folder that cannot be written keeps the

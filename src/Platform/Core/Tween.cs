@@ -12,7 +12,6 @@ public sealed class Tween
     internal Ease EaseKind = Ease.OutQuad;
     internal int Flashes = 1;
     internal bool Unscaled;
-    internal bool Started;
     public object? Target { get; internal set; }
     public bool IsActive { get; internal set; } = true;
     public bool IsComplete { get; internal set; }

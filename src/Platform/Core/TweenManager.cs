@@ -92,7 +92,6 @@ public sealed class TweenManager
             var t = _tweens[i];
             if (!t.IsActive) continue;
             float dt = t.Unscaled ? unscaledDelta : scaledDelta;
-            if (!t.Started) { t.Started = true; }
             t.Elapsed += dt;
             if (t.Elapsed + 1e-6f >= t.Duration) Finish(t);
             else t.Apply!(Tween.Evaluate(t.EaseKind, t.Elapsed / t.Duration, t.Flashes));

@@ -16,6 +16,7 @@ namespace ThreeCastles.Platform;
 public static class TmxReader
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    private static readonly char[] CsvSeparators = { ',', '\n', '\r', ' ', '\t' };
 
     /// <summary>Limits far above any real level, low enough that a hostile file cannot exhaust the machine.</summary>
     public const long MaxFileBytes = 16L << 20, MaxPictureBytes = 64L << 20;
@@ -358,7 +359,7 @@ public static class TmxReader
         }
         if (encoding == "csv")
         {
-            var parts = data.Value.Split(new[] { ',', '\n', '\r', ' ', '\t' }, StringSplitOptions.RemoveEmptyEntries);
+            var parts = data.Value.Split(CsvSeparators, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length != count)
                 throw new TiledMapException(path, $"tile layer '{layerName}' has {parts.Length} tiles, the layer size needs {count}");
             for (int i = 0; i < count; i++)

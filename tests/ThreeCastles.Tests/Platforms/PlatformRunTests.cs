@@ -1,3 +1,4 @@
+using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Game.Scripting;
 using ThreeCastles.Game.Setup;
@@ -107,5 +108,35 @@ public sealed class PlatformRunTests : IDisposable
         Assert.True(at[off - 1].X - at[on].X > 8f, $"{at[on].X} -> {at[off - 1].X}");
         Assert.DoesNotContain(lines, l => l.Contains("PlayerDeath", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith("] store w1level3Tag = 1", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("showcase-looks.tmx", new[] { "grass", "sand", "snow" })]
+    [InlineData("showcase-castle.tmx", new[] { "castle" })]
+    public void Every_platform_class_builds_from_a_map_with_its_pieces_and_linked_waypoints(string map, string[] looks)
+    {
+        var dir = Path.Combine(_content, "levels");
+        File.Copy(Path.Combine(Fixtures, map), Path.Combine(dir, "showcase.tmx"));
+        var engine = new Engine();
+        PlayerTemplates.Register(engine);
+        LevelObjectTemplates.Register(engine);
+        PlatformTemplates.Register(engine);
+        var level = TiledLevelBuilder.Load(Path.Combine(dir, "showcase.tmx"), engine, LevelMapOptions.Create());
+        var root = engine.Instantiate(level.Template);
+        engine.RunFrames(2);
+        string[] kinds = { PlatformTemplates.Loop, PlatformTemplates.OnPath, PlatformTemplates.OneWay, PlatformTemplates.Crumble, PlatformTemplates.Falling };
+        foreach (var look in looks)
+            foreach (var kind in kinds)
+            {
+                var e = root.FindChild(kind + look);
+                Assert.True(e != null, kind + look + " missing");
+                Assert.Equal(3, e!.GetComponent<PlatformPieces>()!.Parts.Length);
+                if (e.GetComponent<MovingPlatform>() is { } loop) Assert.Equal(2, loop.points.Length);
+            }
+        if (looks[0] == "castle")
+        {
+            Assert.Equal(PlatformTemplates.FireBarFlames, root.FindChild(PlatformTemplates.FireBar)!.GetComponentsInChildren<HurtPlayerOnContact>().Count);
+            Assert.Equal(PlatformTemplates.FireBarLongFlames, root.FindChild(PlatformTemplates.FireBarLong)!.GetComponentsInChildren<HurtPlayerOnContact>().Count);
+        }
     }
 }

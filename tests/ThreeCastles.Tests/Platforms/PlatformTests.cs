@@ -229,6 +229,23 @@ public class PlatformTests
         f.Engine.RunFrames(10);
         Assert.Equal(23f, Delta(a.Transform.EulerAngles.Z, za), 2);
         Assert.Equal(0f, far.Transform.EulerAngles.Z);
+        // brought into view, the far bar starts turning
+        far.Parent!.Transform.Position = new Vector3(0, 3, 0);
+        f.Engine.RunFrames(5);
+        Assert.True(far.Transform.EulerAngles.Z > 0f);
+    }
+
+    [Fact]
+    public void A_fire_bar_flame_is_deadly_to_a_powered_player()
+    {
+        var f = WithPlatforms();
+        f.Player.canfire = true;
+        int lives = f.StoredLives;
+        // the bar lies along the ground through the player's feet
+        f.Spawn(PlatformTemplates.FireBar, new Vector3(-1.5f, 0.3f, 0));
+        f.RunSeconds(0.2f);
+        Assert.Contains("PlayerDeath", f.Sounds);
+        Assert.Equal(lives - 1, f.StoredLives);
     }
 
     private static float Delta(float now, float before) => ((now - before) % 360f + 360f) % 360f;

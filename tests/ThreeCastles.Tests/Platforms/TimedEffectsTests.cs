@@ -1,6 +1,9 @@
 using System.Numerics;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
+using ThreeCastles.Tests.Player;
 
 namespace ThreeCastles.Tests.Platforms;
 
@@ -61,5 +64,36 @@ public class TimedEffectsTests
         engine.RunFrames(40);
         Assert.True(emitter.IsPlaying);
         Assert.False(smoke.IsAlive);
+    }
+
+    /// <summary>Things spawned at the scene's top during play (outside the level, so the level's end does not take them).</summary>
+    [Theory]
+    // template, seconds by which it must be gone (-1: a brick, broken first)
+    [InlineData(PlayerTemplates.DyingFigureName, 6.1f)]
+    [InlineData("CrumbleEffect_grass", 1f)]
+    [InlineData("CrumbleEffect_castle", 1f)]
+    [InlineData("TextOnSpot2", 3.7f)]
+    [InlineData(BoxTemplates.FireBall, BoxTemplates.FireballLife + 0.1f)]
+    [InlineData(BoxTemplates.FireballImpact, 0.6f)]
+    [InlineData(BoxTemplates.Brick, -1f)]
+    [InlineData("enemy0Death", EnemyTemplates.CorpseLifetime + 0.1f)]
+    [InlineData("enemy5Death1", EnemyTemplates.CorpseLifetime + 0.1f)]
+    [InlineData(EnemyTemplates.Apple, 8.1f)]
+    public void A_spawned_effect_removes_itself(string template, float seconds)
+    {
+        var f = new PlayFixture(beforePlayer: e => { PlatformTemplates.Register(e); BoxTemplates.Register(e); EnemyTemplates.Register(e); });
+        var e = f.Spawn(template, new Vector3(40, 3, 0));
+        if (seconds < 0)
+        {
+            // a block lives until it is broken; then it and its flying pieces go
+            e.GetComponent<SmashingBricks>()!.hitedByPlayer = true;
+            seconds = BrickBurst.RemoveAfter + 0.1f;
+        }
+        var parts = e.GetComponentsInChildren<Component>();
+        f.Engine.Tick();
+        Assert.True(e.IsAlive);
+        f.RunSeconds(seconds);
+        Assert.False(e.IsAlive);
+        Assert.All(parts, c => Assert.False(c.Entity.IsAlive));
     }
 }

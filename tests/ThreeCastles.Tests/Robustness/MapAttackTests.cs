@@ -105,6 +105,35 @@ public sealed class MapAttackTests
         return $"<data encoding=\"base64\" compression=\"{compression}\">{Convert.ToBase64String(packed.ToArray())}</data>";
     }
 
+    public static TheoryData<string, string, string> LibraryCases => new()
+    {
+        // text to replace in basic.tmx, replacement, expected in the refusal
+        { "</objectgroup>", "<object id=\"50\" name=\"Crate\" type=\"Heavy\" x=\"8\" y=\"8\" width=\"16\" height=\"16\"><properties><property name=\"Mass\" type=\"float\" value=\"0\"/></properties></object></objectgroup>", "object 50 'Crate': property 'Mass': '0' is refused by Rigidbody2D" },
+        { "</objectgroup>", "<object id=\"50\" name=\"Crate\" type=\"Heavy\" x=\"8\" y=\"8\" width=\"16\" height=\"16\"><properties><property name=\"Mass\" type=\"float\" value=\"-1\"/></properties></object></objectgroup>", "object 50 'Crate': property 'Mass': '-1'" },
+        { "name=\"Start\" type=\"Player start\" x=\"24\" y=\"56\"><point/>", "name=\"Start\" type=\"Player start\" gid=\"1\" x=\"24\" y=\"56\">", "" },
+    };
+
+    /// <summary>Faults the reader cannot see (a value a component refuses, odd links) still refuse just that map.</summary>
+    [Theory]
+    [MemberData(nameof(LibraryCases))]
+    public void The_level_library_refuses_the_map_and_keeps_going(string find, string replace, string expected)
+    {
+        var dir = Path.GetDirectoryName(LevelFixtures.Variant("basic.tmx", find, replace, "a.tmx"))!;
+        var engine = LevelFixtures.Engine();
+        engine.Resources.Add("Heavy", new Template("Heavy", () =>
+        {
+            var e = new Entity("Heavy");
+            e.AddComponent<Rigidbody2D>();
+            e.AddComponent(new BoxCollider2D());
+            return e;
+        }));
+        var lib = ThreeCastles.Game.Level.LevelLibrary.Load(engine, dir);
+        if (expected.Length == 0) { Assert.True(lib.Errors.Count + lib.Loaded.Count == 1); return; }
+        var refused = Assert.Single(lib.Errors);
+        Assert.Contains(expected, refused.Message);
+        Assert.All(lib.levels, Assert.NotNull); // every level index still plays something
+    }
+
     [SkippableFact]
     public void A_named_pipe_posing_as_a_map_is_refused_without_opening_it()
     {

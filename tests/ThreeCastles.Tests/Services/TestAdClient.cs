@@ -91,7 +91,7 @@ internal sealed class TestAdClient : IAdClient
         public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
         public event EventHandler<EventArgs>? OnAdOpening;
         public event EventHandler<AdFailedEventArgs>? OnAdFailedToShow;
-        public event EventHandler<AdReward>? OnUserEarnedReward;
+        public event EventHandler<AdRewardEventArgs>? OnUserEarnedReward;
         public event EventHandler<EventArgs>? OnAdClosed;
         public void LoadAd(AdRequest request) { _c.Requests.Add(request); _c.Calls.Add("load rewarded"); }
         public bool IsLoaded() => false;
@@ -102,7 +102,7 @@ internal sealed class TestAdClient : IAdClient
             OnAdFailedToLoad?.Invoke(this, new AdFailedEventArgs("no fill"));
             OnAdOpening?.Invoke(this, EventArgs.Empty);
             OnAdFailedToShow?.Invoke(this, new AdFailedEventArgs("busy"));
-            OnUserEarnedReward?.Invoke(this, new AdReward("coins", 2.5));
+            OnUserEarnedReward?.Invoke(this, new AdRewardEventArgs("coins", 2.5));
             OnAdClosed?.Invoke(this, EventArgs.Empty);
         }
     }
