@@ -20,8 +20,11 @@ public static class LevelPreview
     public static void Register(Engine engine, string file, float? x)
     {
         var full = Path.GetFullPath(file);
-        // platforms and fire bars show as they play (pieces as wide as drawn, movers moving, bars turning)
+        // platforms and fire bars show as they play (pieces as wide as drawn, movers moving, bars turning), boxes as placed
         PlatformTemplates.Register(engine);
+        BoxTemplates.Register(engine);
+        // enemies (and their corpses) as they look
+        ThreeCastles.Game.Enemies.EnemyTemplates.Register(engine);
         engine.Resources.Add(LevelObjectTemplates.Path, new Template(LevelObjectTemplates.Path, LevelObjectTemplates.BuildPath));
         AddStandIns(engine, TmxReader.Load(full));
         var level = TiledLevelBuilder.Load(full, engine, LevelMapOptions.Create());
