@@ -4,12 +4,20 @@ namespace ThreeCastles.Platform;
 
 /// <summary>
 /// Runs slow work (downloads, decoding) on background tasks and hands each result back to the main thread, in the
-/// late pass of a frame. Headless runs wait for outstanding work at that point, so a run plays the same every time
-/// whatever the network's speed; a window never waits.
+/// late pass of a frame, in the order the work was started. Headless runs wait for outstanding work at that point,
+/// so a run plays the same every time whatever the network's speed; a window never waits.
 /// </summary>
 public sealed class MainThreadDispatcher : EngineModule
 {
-    private readonly ConcurrentQueue<Action> _queue = new();
+    private sealed class Job
+    {
+        public volatile bool Done;
+        public Action? Apply;
+    }
+
+    // started on the main thread, finished on any: results are applied in the order of this list
+    private readonly List<Job> _jobs = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
     private int _outstanding;
 
     /// <summary>Wait for background work at the end of every frame (default: in headless runs).</summary>
@@ -23,25 +31,31 @@ public sealed class MainThreadDispatcher : EngineModule
     /// <summary>Runs <paramref name="work"/> on a background task; <paramref name="apply"/> gets its result on the main thread.</summary>
     public void Run<T>(Func<Task<T>> work, Action<T> apply)
     {
+        var job = new Job();
+        _jobs.Add(job);
         Interlocked.Increment(ref _outstanding);
         Task.Run(async () =>
         {
             try
             {
                 var result = await work().ConfigureAwait(false);
-                _queue.Enqueue(() => apply(result));
+                job.Apply = () => apply(result);
             }
             catch (Exception ex)
             {
                 // work is expected to report its own failures; anything else is logged, never thrown at the game
-                _queue.Enqueue(() => Engine.Log.Error("background work failed: " + ex.Message));
+                job.Apply = () => Engine.Log.Error("background work failed: " + ex.Message);
             }
-            finally { Interlocked.Decrement(ref _outstanding); }
+            finally
+            {
+                job.Done = true;
+                Interlocked.Decrement(ref _outstanding);
+            }
         });
     }
 
-    /// <summary>Runs <paramref name="action"/> on the main thread at the end of this frame (or the next, between frames).</summary>
-    public void Post(Action action) => _queue.Enqueue(action);
+    /// <summary>Runs <paramref name="action"/> on the main thread in the next late pass; any thread may post.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
 
     /// <summary>Blocks until background work is done (tests, headless runs).</summary>
     public void WaitIdle()
@@ -52,11 +66,19 @@ public sealed class MainThreadDispatcher : EngineModule
 
     protected internal override void LateFrame() => Drain();
 
-    /// <summary>Applies the results that are in now; what they post in turn waits for the next frame.</summary>
+    /// <summary>Applies the finished results, oldest first; work they start in turn waits for the next frame.</summary>
     public void Drain()
     {
         if (WaitForBackground) WaitIdle();
-        int n = _queue.Count;
-        for (int i = 0; i < n && _queue.TryDequeue(out var action); i++) action();
+        int n = _jobs.Count;
+        if (n > 0)
+        {
+            var ready = new List<Job>();
+            for (int i = 0; i < n; i++) if (_jobs[i].Done) ready.Add(_jobs[i]);
+            _jobs.RemoveAll(j => ready.Contains(j));
+            foreach (var job in ready) job.Apply?.Invoke();
+        }
+        int posted = _posted.Count;
+        for (int i = 0; i < posted && _posted.TryDequeue(out var action); i++) action();
     }
 }
