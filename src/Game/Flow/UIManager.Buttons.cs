@@ -123,7 +123,7 @@ public sealed partial class UIManager
                 break;
             case CURRENTSCENE.TTC:
                 FadeOut(ScreenCommands.GoToSelectWorld);
-                AudioManager.instance?.Play(GameSounds.MainMenuMusic);
+                if (MusicsBtnImg == null || MusicsBtnImg.Sprite != MusicsOff) AudioManager.instance?.Play(GameSounds.MainMenuMusic);
                 break;
             case CURRENTSCENE.gamePlay:
                 Pause();

@@ -115,6 +115,8 @@ public sealed partial class UIManager : Component
         if (Settings.GetInt(StoredKeys.SoundsStatus, 1) == 0) SoundsBtn();
         AudioManager.instance?.PauseAllBg();
         AudioManager.instance?.Play(GameSounds.MainMenuMusic);
+        // the music switch keeps what the player chose last time, as the sound switch does
+        if (Settings.GetInt(StoredKeys.MusicStatus, 1) == 0 && MusicsBtnImg != null && MusicsBtnImg.Sprite == MusicsOn) MusicsBtn();
         FadeIn("");
     }
 

@@ -14,6 +14,7 @@ internal static class WorldSide
     {
         var camera = new Entity(EntityNames.MainCamera);
         camera.AddComponent<Camera>().Background = Sky;
+        camera.AddComponent<Util.HiResScreenShots>();
         camera.Transform.LocalPosition = new Vector3(0, 0, -11);
         engine.Spawn(camera);
 
