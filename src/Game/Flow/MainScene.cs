@@ -45,9 +45,17 @@ public static class MainScene
         GameplayHud.Build(engine, canvasEntity, ui, art);
         PausePanel.Build(engine, canvasEntity, ui, art);
         GameOverPanel.Build(engine, canvasEntity, ui, art);
-        ConsentPanels.Build(engine, canvasEntity, ui, art);
+        var services = ThreeCastles.Game.Services.ServiceSettings.For(engine);
+        engine.GetModule<WebRequests>().Fetcher = new SafeHttpFetcher { Deadline = TimeSpan.FromSeconds(services.FetchSeconds) };
+        PromotionSlots.Build(engine, canvasEntity, ui, art, services);
+        ConsentPanels.Build(engine, canvasEntity, ui, art, services);
         OverlayBuilder.Build(engine, canvasEntity, ui, art);
 
         engine.Spawn(canvasEntity);
+
+        // the advert manager outlives the scene: a reload's copy removes itself
+        var adService = new Entity("AdService");
+        adService.AddComponent<ThreeCastles.Game.Services.AdServiceMNGR>().Shipped = services;
+        engine.Spawn(adService);
     }
 }

@@ -30,6 +30,13 @@ public sealed class LifeManager : Component
         HirtedPlayer ??= Engine.Resources.Load<Template>(PlayerTemplates.DyingFigureName);
     }
 
+    // no banner advert over a running level
+    protected override void Update()
+    {
+        var ads = ThreeCastles.Game.Services.AdServiceMNGR.Instance;
+        if (ads != null && ads.isBannerLoaded) ads.hidebaner();
+    }
+
     /// <summary>
     /// Takes one life and starts the hurt sequence; <paramref name="inst"/> shows the dying figure.
     /// One event costs one life: a player who is already hurt (or whose level has stopped) and a
