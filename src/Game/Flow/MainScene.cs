@@ -17,12 +17,6 @@ public static class MainScene
     /// <summary>Seconds of each half of a screen fade.</summary>
     public const float FadeSpeed = 0.4f;
 
-    /// <summary>Level templates and start positions supplied by the level content, by level index (0 unused).</summary>
-    public static Func<Engine, (Template?[] levels, Vector2[] starts)>? LevelSource { get; set; }
-
-    /// <summary>Replaces the registered player template (tests use it for a player of their own).</summary>
-    public static Func<Engine, Template?>? PlayerSource { get; set; }
-
     public static void Build(Engine engine)
     {
         var art = new SceneArt(engine);
