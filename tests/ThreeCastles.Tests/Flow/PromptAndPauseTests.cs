@@ -73,8 +73,9 @@ public class PromptAndPauseTests
         rig.UI.RateUS!.Show();
         rig.Engine.RunSeconds(0.2f);
         Assert.Equal(before, cam.Transform.Position);
-        var panel = rig.Named("Panel").GetComponent<Image>()!;
-        var rate = rig.Named("RateBtn").GetComponent<Image>()!;
+        var panelEntity = rig.UI.RateUS.Entity.FindChild("Panel")!;
+        var panel = panelEntity.GetComponent<Image>()!;
+        var rate = panelEntity.FindChild("RateBtn")!.GetComponent<Image>()!;
         Assert.InRange(panel.DrawColor.A, 0.05f, 0.8f);
         Assert.Equal(panel.DrawColor.A, rate.DrawColor.A, 3);
         rig.Engine.RunSeconds(1f);
