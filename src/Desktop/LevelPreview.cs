@@ -74,17 +74,6 @@ public static class LevelPreview
         engine.Instantiate(level.Template);
         int world = level.World ?? 1, number = level.Level ?? 1;
 
-        // what the player will look like, where it starts
-        if (engine.Resources.Load<Sprite>("player_idle_0") is { } idle)
-        {
-            var p = new Entity("Player start");
-            p.Transform.LocalPosition = new Vector3(level.PlayerStart, 0);
-            var r = p.AddComponent<SpriteRenderer>();
-            r.Sprite = idle;
-            r.SortingOrder = 2;
-            engine.Spawn(p);
-        }
-
         var camEntity = new Entity(EntityNames.MainCamera) { Tag = Tags.MainCamera };
         var cam = camEntity.AddComponent<Camera>();
         cam.OrthographicSize = ViewHalfHeight;
