@@ -164,7 +164,7 @@ public sealed class GameController2 : Component
         if (CurrentParallax != null && CurrentParallax.IsAlive) CurrentParallax.SetActive(false);
         CurrentParallax = null;
         if (InstantiateContainer == null || PC2D == null) return;
-        var room = PC2D.Bounds;
+        var room = BorderBounds.Of(PC2D);
         var depth = new Entity("Parallax");
         depth.AddComponent<Parallaxing>().smoothing = ParallaxScenery.Smoothing;
         ParallaxScenery.Build(Engine, depth, ParallaxScenery.LookOf(world, level), room.Min.X, room.Max.X, room.Min.Y);
