@@ -36,6 +36,8 @@ public sealed class CommandLineAttackTests : IDisposable
         { "--headless --data-dir {dir}/data --preview-level /dev/zero", 2, "level refused" },
         { "--headless --data-dir {dir}/data --preview-level {dir}/binary.txt", 2, "level refused" },
         { "--headless --data-dir {dir}/data --scene Nowhere", 2, "no scene named 'Nowhere'" },
+        { "--headless --frames 2 --data-dir {dir}/data --services {dir}/services.json", 2, "\"promoLists\" item 1 must be an http or https link" },
+        { "--headless --frames 2 --data-dir {dir}/data --services {dir}/missing.json", 2, "services refused" },
     };
 
     [SkippableTheory]
@@ -47,6 +49,7 @@ public sealed class CommandLineAttackTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "unknown.txt"), "jump\n");
         File.WriteAllText(Path.Combine(_dir, "fails.txt"), "release NoSuchButton\n");
         File.WriteAllText(Path.Combine(_dir, "file"), "");
+        File.WriteAllText(Path.Combine(_dir, "services.json"), "{ \"promoLists\": [\"file:///etc/passwd\", \"\", \"\"] }");
         if (arguments.Contains("pipe.txt")) Skip.IfNot(MapAttackTests.MakeFifo(Path.Combine(_dir, "pipe.txt")), "mkfifo is not available");
         if (arguments.Contains("/proc/version")) Skip.IfNot(File.Exists("/proc/version"), "no /proc here");
 
