@@ -164,7 +164,7 @@ public sealed class GameController2 : Component
         if (CurrentParallax != null && CurrentParallax.IsAlive) CurrentParallax.SetActive(false);
         CurrentParallax = null;
         if (InstantiateContainer == null || PC2D == null) return;
-        var room = PC2D.Bounds;
+        var room = BorderBounds.Of(PC2D);
         var depth = new Entity("Parallax");
         depth.AddComponent<Parallaxing>().smoothing = ParallaxScenery.Smoothing;
         ParallaxScenery.Build(Engine, depth, ParallaxScenery.LookOf(world, level), room.Min.X, room.Max.X, room.Min.Y);
@@ -192,7 +192,8 @@ public sealed class GameController2 : Component
             var kids = InstantiateContainer.Children;
             for (int i = 0; i < kids.Count; i++) Destroy(kids[i].Entity, delay);
         }
-        FlowCamera.PlaceHome(Engine);
+        // the camera stays on the level's end (under the rate-us prompt, behind the fade); the next screen's switch
+        // takes it home
         LevelStopped?.Invoke();
     }
 

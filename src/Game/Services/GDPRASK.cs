@@ -18,6 +18,12 @@ public sealed class GDPRASK : Component
 
     protected override void OnEnable() => AdServiceMNGR.Instance?.hidebaner();
 
+    // the back key answers No: the question is never left open with nothing chosen
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape)) No();
+    }
+
     public void Yes()
     {
         Log.Info("consent withdrawn");

@@ -55,6 +55,10 @@ public sealed class SafeHttpFetcher
         catch (OperationCanceledException) { return FetchResult.Failure("timed out after " + Deadline.TotalSeconds + " s"); }
         catch (HttpRequestException ex) { return FetchResult.Failure("network error: " + ex.Message); }
         catch (IOException ex) { return FetchResult.Failure("network error: " + ex.Message); }
+        catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException or UriFormatException)
+        {
+            return FetchResult.Failure("refused: " + ex.Message);
+        }
     }
 
     private static async Task<byte[]?> ReadCapped(HttpResponseMessage response, int maxBytes, CancellationToken ct)

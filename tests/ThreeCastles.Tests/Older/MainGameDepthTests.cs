@@ -11,12 +11,15 @@ public sealed class MainGameDepthTests
     public void A_level_gets_far_and_near_layers_that_follow_the_camera_by_their_depth_and_a_new_level_replaces_them()
     {
         var rig = new FlowRig(options: new EngineOptions { ContentFolder = DataFolders.FindContent() });
+        SpriteAtlas.LoadFolder(rig.Engine, Path.Combine(DataFolders.FindContent(), "art"));
         rig.StartLevel();
         var engine = rig.Engine;
         var far = engine.Find("bgLayer0")!;
         var near = engine.Find("bgLayer1")!;
         Assert.Equal("ParallaxLayer", far.Tag);
         Assert.Same(rig.GC.CurrentParallax, far.Parent);
+        // a row of pictures along the whole level, not one at its start
+        Assert.True(far.Transform.Children.Count >= 4, $"{far.Transform.Children.Count} pictures");
         var cam = Camera.GetMain(engine)!.Transform;
         float cam0 = cam.Position.X, far0 = far.Transform.Position.X, near0 = near.Transform.Position.X;
 

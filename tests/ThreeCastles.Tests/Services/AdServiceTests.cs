@@ -53,6 +53,9 @@ public class AdServiceTests
         var rig = new ServicesRig(s => s.SetInt(StoredKeys.Consent("com.threecastles.game"), 1));
         Assert.False(rig.UI.GdprMng!.ActiveSelf);
         Assert.Equal(BannerThenInterstitial.Append("pause on background True").Append("initialize test-app"), rig.Client!.Calls);
+        // a second request replaces the banner: the old one goes first
+        rig.Ads.RecBanner();
+        Assert.Equal(new[] { "destroy banner", "create banner unit-banner SmartBanner Bottom", "load banner" }, rig.Client.Calls.Skip(6));
     }
 
     [Fact]

@@ -50,7 +50,7 @@ internal static class OlderLevelScene
         {
             var map = engine.Instantiate(template, Vector3.Zero, 0f, root.Transform);
             var border = map.FindChild(EntityNames.LevelBorder)?.GetComponent<Collider2D>();
-            var b = border?.Bounds ?? new Bounds2D(Vector2.Zero, new Vector2(40, 15));
+            var b = border != null ? BorderBounds.Of(border) : new Bounds2D(Vector2.Zero, new Vector2(40, 15));
             ParallaxScenery.Build(engine, root, ParallaxScenery.LookOf(world, level), b.Min.X, b.Max.X, b.Min.Y);
             if (engine.Resources.Load<Template>(PlayerTemplates.PlayerName) is { } p)
             {
@@ -75,7 +75,7 @@ internal static class OlderLevelScene
         var end = managers.AddComponent<OlderLevelEnd>();
         end.World = world;
         end.Level = level;
-        managers.AddComponent<OlderKeyboardMove>();
+        managers.AddComponent<OlderLevelKeys>();
         engine.Spawn(managers);
 
         var music = Sound(engine, PauseMenu.LevelMusicName, castle ? GameSounds.CastleMusic : GameSounds.WorldMusic(world), true);
