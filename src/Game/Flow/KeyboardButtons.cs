@@ -20,7 +20,7 @@ public sealed class KeyboardButtons : Component
         if (ui.ServiceDialogOpen()) { Focus(false); return; }
         bool playing = ui.NS == CURRENTSCENE.gamePlay;
         bool paused = IsOn(ui.PausedPanel);
-        if (playing && Input.GetButtonDown(ControlBindings.Pause)) ui.Pause();
+        if (playing && !ui.OptionsOpen() && Input.GetButtonDown(ControlBindings.Pause)) ui.Pause();
         // a running level takes the arrows for the player; the screens, the pause window and prompts take them for the focus
         bool prompt = ui.RateUS != null && ui.RateUS.IsOpen;
         if (!playing || paused || prompt) Focus(playing && paused);
