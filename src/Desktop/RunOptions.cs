@@ -1,8 +1,3 @@
-using System.CommandLine;
-using ThreeCastles.Game.Scripting;
-using ThreeCastles.Game.Setup;
-using ThreeCastles.Platform;
-
 namespace ThreeCastles.Desktop;
 
 public sealed class RunOptions

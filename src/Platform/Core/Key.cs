@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Keys and gamepad buttons the game reads. Hosts map their devices onto these.</summary>
