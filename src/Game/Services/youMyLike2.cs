@@ -50,7 +50,7 @@ public sealed partial class youMyLike2 : Component
 
     protected override void Update()
     {
-        if (showed && Input.GetKeyDown(Key.Escape)) closeBNR();
+        if (showed && ThreeCastles.Game.Flow.MenuKeys.Back(Input)) closeBNR();
     }
 
     private IEnumerator ListCheck()

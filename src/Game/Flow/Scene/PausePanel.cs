@@ -22,5 +22,6 @@ internal static class PausePanel
         replayBtn.Clicked += () => ui.replay();
         var quit = ButtonBox("QuitButton", window.Entity, art.Has("btn_home") ? null : "QUIT", new Vector2(0.5f, 0.5f), new Vector2(80, -30), new Vector2(64, 56), art.Ui("btn_home", ButtonRed), 12, art.Pressed("btn_home"));
         quit.Clicked += () => ui.quitToMainMenu();
+        Focus(paused, resume);
     }
 }
