@@ -1,6 +1,4 @@
 using System.Numerics;
-using ThreeCastles.Game.Level;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 using static ThreeCastles.Game.Flow.SceneParts;
 
@@ -31,6 +29,7 @@ internal static class MainMenuPanel
         privacy.Clicked += () => ui.showGdprAsk();
         var more = ButtonBox("MoreGamesButton", main, art.Has("btn_moregames") ? null : "MORE GAMES", new Vector2(1f, 0f), new Vector2(-100, 50), new Vector2(176, 48), art.Ui("btn_moregames", ButtonBlue), 14, art.Pressed("btn_moregames"));
         more.Clicked += () => ui.MoreGames();
+        Focus(main, play);
         ui.DEV = Label("DevText", main, "", 10, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(400, 14), Color.White.WithAlpha(0.7f));
     }
 }

@@ -75,6 +75,14 @@ internal static class SceneParts
         return b;
     }
 
+    /// <summary>Lets keys and a pad reach the buttons under <paramref name="panel"/>, starting on <paramref name="first"/>.</summary>
+    public static FocusGroup Focus(Entity panel, Button first)
+    {
+        var g = panel.GetComponent<FocusGroup>() ?? panel.AddComponent<FocusGroup>();
+        g.First = first;
+        return g;
+    }
+
     public static Entity LockOverlay(Entity button, SceneArt art, string sprite)
     {
         var r = Rect("Lock", button, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);

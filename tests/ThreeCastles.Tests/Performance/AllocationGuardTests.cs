@@ -1,0 +1,52 @@
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Tests.Performance;
+
+/// <summary>
+/// Steady play allocates nothing: each shipped level, entered through the menus as its replay does, then played
+/// standing still for a few hundred frames after a short settling time. Any allocation fails the test, with the
+/// frames that allocated.
+/// </summary>
+public class AllocationGuardTests
+{
+    private static string ReplayFolder => Path.Combine(DataFolders.FindContent(), "replays");
+
+    public static TheoryData<string> Levels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(ReplayFolder, "*.txt").Order(StringComparer.Ordinal)) data.Add(Path.GetFileName(f));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Standing_in_a_level_allocates_nothing_per_frame(string replay)
+    {
+        // the replay's way in: its lines up to the start of play
+        var all = Script.ParseFile(Path.Combine(ReplayFolder, replay));
+        int play = all.FindIndex(l => l.Op == ScriptOp.Until && l.Screen == CURRENTSCENE.gamePlay);
+        Assert.True(play >= 0, "the replay never waits for play");
+        var lines = all.GetRange(0, play + 1);
+
+        var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+        engine.GetModule<RenderModule>().BuildsWorldList = false;
+        GameSetup.Register(engine);
+        var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
+        while (player.BeforeFrame()) { engine.Tick(); player.AfterFrame(); }
+        Assert.Null(player.Failure);
+        for (int i = 0; i < 90; i++) engine.Tick(); // the controls slide in, the first timer ticks
+
+        var allocating = new List<string>();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Tick();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} B");
+        }
+        Assert.True(allocating.Count == 0, $"{replay}: {allocating.Count} of 300 frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
+}
