@@ -21,11 +21,15 @@ public sealed class BirdFly : Component
 
     protected override void Update() => animator?.SetInteger("StatePar", 0);
 
+    // One sequence and one wait for the bird's whole life: a throw every few seconds costs no garbage of its own.
     private IEnumerator Firing()
     {
-        yield return new WaitForSeconds(DelayTime);
-        Fire();
-        StartCoroutine(Firing());
+        var wait = new WaitForSeconds(DelayTime);
+        while (true)
+        {
+            yield return wait;
+            Fire();
+        }
     }
 
     private void Fire() => animator?.SetInteger("StatePar", 1);
