@@ -21,13 +21,16 @@ public sealed class BirdFly : Component
 
     protected override void Update() => animator?.SetInteger("StatePar", 0);
 
-    // One sequence and one wait for the bird's whole life: a throw every few seconds costs no garbage of its own.
+    private WaitForSeconds? _wait;
+
+    // one sequence that keeps going, the same as a fresh one per shot but without a new one every few seconds;
+    // the delay is read again for every interval
     private IEnumerator Firing()
     {
-        var wait = new WaitForSeconds(DelayTime);
         while (true)
         {
-            yield return wait;
+            if (_wait == null || _wait.Seconds != DelayTime) _wait = new WaitForSeconds(DelayTime);
+            yield return _wait;
             Fire();
         }
     }
