@@ -1,4 +1,5 @@
 using System.Numerics;
+using ThreeCastles.Game.Options;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -19,7 +20,7 @@ public sealed class KeyboardButtons : Component
         if (ui.ServiceDialogOpen()) { Focus(false); return; }
         bool playing = ui.NS == CURRENTSCENE.gamePlay;
         bool paused = IsOn(ui.PausedPanel);
-        if (playing && Input.GetKeyDown(Key.PadStart)) ui.Pause();
+        if (playing && !ui.OptionsOpen() && Input.GetButtonDown(ControlBindings.Pause)) ui.Pause();
         // a running level takes the arrows for the player; the screens, the pause window and prompts take them for the focus
         bool prompt = ui.RateUS != null && ui.RateUS.IsOpen;
         if (!playing || paused || prompt) Focus(playing && paused);
@@ -51,10 +52,10 @@ public sealed class KeyboardButtons : Component
 
     private void Directions(UIManager ui)
     {
-        bool left = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.PadLeft);
-        bool right = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.PadRight);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.PadLeft)) _want = -1;
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.PadRight)) _want = 1;
+        bool left = Input.GetButton(ControlBindings.MoveLeft);
+        bool right = Input.GetButton(ControlBindings.MoveRight);
+        if (Input.GetButtonDown(ControlBindings.MoveLeft)) _want = -1;
+        if (Input.GetButtonDown(ControlBindings.MoveRight)) _want = 1;
         if (_want < 0 && !left) _want = right ? 1 : 0;
         if (_want > 0 && !right) _want = left ? -1 : 0;
         if (_want == 0) _want = right ? 1 : left ? -1 : 0; // held since before the level began
