@@ -65,6 +65,12 @@ public abstract class Collider2D : Component
 
     protected override void OnDestroy() => ParkedIn?.ForgetParked(this);
 
+    /// <summary>
+    /// Whether the shapes come out the same under both mappings (a centred box turned round by a mirror), so a change of
+    /// placement needs no rebuild. False when unsure.
+    /// </summary>
+    internal virtual bool SameShapes(in Affine2 a, in Affine2 b) => false;
+
     /// <summary>Emits the collider's shapes, mapped by <paramref name="toBody"/> from entity space to the host body's space.</summary>
     internal abstract void BuildShapes(in Affine2 toBody, ShapeSink sink);
 }

@@ -42,7 +42,9 @@ public sealed partial class PhysicsWorld
                 }
             }
             var affine = Affine2.ToBodySpace(t.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);
-            if (!affine.NearlyEquals(c.PlacedAffine)) MarkDirty(c);
+            if (affine.NearlyEquals(c.PlacedAffine)) continue;
+            if (c.SameShapes(affine, c.PlacedAffine)) c.PlacedAffine = affine; // turned round: same fixtures
+            else MarkDirty(c);
         }
         RebuildDirty();
     }
