@@ -1,0 +1,34 @@
+namespace ThreeCastles.LevelGen.Levels;
+
+/// <summary>3-10 "Night Citadel": the last castle: long fire bars over lava runs, guards in pairs, icicle-like spikes.</summary>
+public static class W3L10
+{
+    public static LevelMap Build(LevelKit k)
+    {
+        var m = new LevelMap(k, 3, 10, 17, "Night Citadel");
+        m.Start(3.5f, 4.5f);
+        m.Ceiling(0, LevelMap.MaxWidth - 1, 15);
+        var c = new Course(m, 0, 3).Run(20);
+        m.Coins(8, 12, 5).Box(14, 7, power: true);
+        int a = c.X;
+        c.Pit("Lava", 3, 4f, 7f).Run(18);
+        m.FireBar(a + 9, 7, longBar: true).Enemy("enemy12", a + 14.5f, 3).Enemy("enemy12", a + 16.5f, 3);
+        a = c.X;
+        c.Pit("Lava", 3).Run(2).Pit("Lava", 3, 4.5f, 7f).Run(2).Pit("Lava", 3).Step(1, 18);
+        m.Coins(a, a + 12, 7).FireBar(a + 19, 8).SpikesDown(a + 22, a + 24, 14);
+        a = c.X;
+        c.Pit("Lava", 4, 5f, 8f).To(3).Run(22);
+        m.Ceiling(a + 6, a + 16, 9).FireBar(a + 9, 8).FireBar(a + 14, 8).Enemy("enemy12", a + 19.5f, 3).Coins(a + 6, a + 16, 5);
+        a = c.X;
+        c.Pit("Lava", 3, 4f, 7f).Step(2, 20);
+        m.OneWay(a + 6, 4, 9).Coins(a + 6, a + 9, 11).Spikes(a + 13, a + 14, 5).FireBar(a + 17, 10, longBar: true);
+        a = c.X;
+        c.Pit("Lava", 4).To(3).Run(20);
+        m.Enemy("enemy12", a + 8.5f, 3).Enemy("enemy12", a + 12.5f, 3).Bricks(a + 6, a + 14, 7).Box(a + 10, 7);
+        a = c.X;
+        c.Pit("Lava", 3, 4.5f, 7f).Run(2).Pit("Lava", 3).Run(18);
+        m.FireBar(a + 13, 4).Coins(a, a + 7, 7);
+        c.End(22, 12, door: true);
+        return m;
+    }
+}
