@@ -11,6 +11,7 @@ namespace ThreeCastles.Desktop;
 /// whatever the drawing speed (catching up after a slow frame, waiting after a fast one).
 /// F11 or Alt+Enter toggles fullscreen, F3 the physics debug overlay; Escape belongs to the game.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "the window host runs once per process and unloads its renderer when the window closes")]
 public sealed class DesktopHost
 {
     private readonly Engine _engine;
@@ -26,13 +27,13 @@ public sealed class DesktopHost
 
     private Vector2 WorldToWindow(Vector2 world) => _renderer?.WorldToWindow(world) ?? Vector2.Zero;
 
+    /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
+    public bool ReadDevices { get; set; } = true;
+
     /// <summary>
     /// Runs until the window closes or the game quits; with <paramref name="frames"/>, after that many frames.
     /// With <paramref name="screenshotPath"/>, the last frame is saved there as PNG, as it appears in the window.
     /// </summary>
-    /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
-    public bool ReadDevices { get; set; } = true;
-
     public int Run(int? frames, string? screenshotPath = null)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -41,7 +42,7 @@ public sealed class DesktopHost
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         SetTargetFPS(60);
-        LinkOpener.Install(_engine);
+        var links = LinkOpener.Install(_engine);
         using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
         var renderModule = _engine.GetModule<RenderModule>();
         _renderer = new RaylibRenderer(_engine);
@@ -64,6 +65,7 @@ public sealed class DesktopHost
                 _engine.Screen.Height = h;
                 _engine.Screen.Fullscreen = IsWindowState(ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
                 if (ReadDevices) input.Feed(_engine);
+                links.Poll();
 
                 double now = clock.Elapsed.TotalSeconds;
                 // catch up at most a few frames after a stall, never run ahead of the clock

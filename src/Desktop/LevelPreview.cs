@@ -1,4 +1,6 @@
+using ThreeCastles.Game;
 using System.Numerics;
+using ThreeCastles.Game.Level;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
@@ -18,8 +20,11 @@ public static class LevelPreview
     public static void Register(Engine engine, string file, float? x)
     {
         var full = Path.GetFullPath(file);
+        // platforms and fire bars show as they play (pieces as wide as drawn, movers moving, bars turning)
+        PlatformTemplates.Register(engine);
+        engine.Resources.Add(LevelObjectTemplates.Path, new Template(LevelObjectTemplates.Path, LevelObjectTemplates.BuildPath));
         AddStandIns(engine, TmxReader.Load(full));
-        var level = TiledLevelBuilder.Load(full, engine);
+        var level = TiledLevelBuilder.Load(full, engine, LevelMapOptions.Create());
         engine.Scenes.Add(SceneName, e => Build(e, level, x));
     }
 
@@ -77,7 +82,7 @@ public static class LevelPreview
             engine.Spawn(p);
         }
 
-        var camEntity = new Entity("Main Camera") { Tag = "MainCamera" };
+        var camEntity = new Entity(EntityNames.MainCamera) { Tag = Tags.MainCamera };
         var cam = camEntity.AddComponent<Camera>();
         cam.OrthographicSize = ViewHalfHeight;
         cam.Background = Color.FromBytes(92, 148, 252);
@@ -113,8 +118,10 @@ public static class LevelPreview
     /// <summary>Takes any property a map gives a stand-in without complaint (the real templates check them).</summary>
     private sealed class StandInFields : Component
     {
+#pragma warning disable IDE1006 // named after the map properties they take
         public int pointToAdd { get; set; }
         public int coinsToAdd { get; set; }
+#pragma warning restore IDE1006
         public float Speed { get; set; }
         public Component? Path { get; set; }
         public Transform[]? Points { get; set; }

@@ -67,7 +67,7 @@ public static class ObjectArt
         return s;
     }
 
-    static Canvas Coin(int w, bool back)
+    internal static Canvas Coin(int w, bool back)
     {
         var c = new Canvas(16, 16);
         int h = 12, x = 8 - w / 2, y = 2;
@@ -386,7 +386,7 @@ public static class ObjectArt
         return c;
     }
 
-    static Canvas Sparkle(int frame)
+    internal static Canvas Sparkle(int frame)
     {
         var c = new Canvas(8, 8);
         int r = frame == 0 ? 1 : frame == 1 ? 3 : frame == 2 ? 2 : 1;

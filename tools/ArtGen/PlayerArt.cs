@@ -129,7 +129,7 @@ public static class PlayerArt
     ];
 
     // Arms: the far arm is drawn first (behind the torso), the near arm after it.
-    record Arm(int X, int Y, string[] Rows);
+    sealed record Arm(int X, int Y, string[] Rows);
 
     static readonly Arm FarDown = new(2, 11, ["tt", "tT", "TT", "ss"]);
     static readonly Arm NearDown = new(10, 11, ["oT", "oT", "oT", "ss"]);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
@@ -78,18 +79,18 @@ public static class Program
             "Made by tools/ReplayMaker (dotnet run --project tools/ReplayMaker -- " + s.Level + "): Right held, jumps and stops found by search.",
         };
         if (!RatePromptAfter(s.Level))
-            return s.ToScript(exitFrame, new[] { "until TTC 30", "keyup Right" }, header);
+            return s.ToScript(exitFrame, ["until TTC 30", "keyup Right"], header);
 
         // the rate-us prompt: Right let go (a direction key held keeps the pointer from the prompt's buttons; the
         // player walks out on his own), wait until the close button is up and clear, then close it
         int wait = FramesUntilRatePromptOpen(s, exitFrame, sim);
-        return s.ToScript(exitFrame, new[] { "keyup Right", "frames " + wait, "click CloseBtn", "until TTC 10" }, header);
+        return s.ToScript(exitFrame, ["keyup Right", "frames " + wait, "click CloseBtn", "until TTC 10"], header);
     }
 
     private static int FramesUntilRatePromptOpen(Schedule s, int exitFrame, Simulator sim)
     {
         var engine = Simulator.NewEngine();
-        var lines = Script.Parse(s.ToScript(exitFrame, new[] { "keyup Right" }));
+        var lines = Script.Parse(s.ToScript(exitFrame, ["keyup Right"]));
         var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
         while (player.BeforeFrame()) { engine.Tick(); player.AfterFrame(); }
         if (player.Failure != null) throw new InvalidOperationException(player.Failure.Message);

@@ -1,5 +1,5 @@
-using ThreeCastles.Desktop;
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;

@@ -34,7 +34,7 @@ public static class Program
             mix.Normalize(MusicPeak);
             total += Write(outDir, song.Name, mix, $"{song.Bpm} bpm loop");
         }
-        foreach (var (name, make) in Effects.All())
+        foreach (var (name, make) in Effects.All().Concat(PlatformSounds.All()))
         {
             if (only.Count > 0 && !only.Contains(name)) continue;
             var mix = make();

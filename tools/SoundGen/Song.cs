@@ -18,6 +18,13 @@ public sealed record Section(string Chords, string Melody, string Bass, string D
     public bool Pad { get; init; }
     /// <summary>Melody quieter (0..1) in this section, e.g. a softer bridge.</summary>
     public float MelodyLevel { get; init; } = 1f;
+    /// <summary>Another lead sound for this section (an interlude on a softer instrument).</summary>
+    public Voice? Lead { get; init; }
+    /// <summary>Twinkles sound in this section when the song has them.</summary>
+    public bool Twinkle { get; init; } = true;
+
+    /// <summary>A melody of rests, for breaks where the lead sits out.</summary>
+    public static string Rests(int bars) => string.Join(" | ", Enumerable.Repeat(".", bars));
 }
 
 public sealed record Song(string Name, float Bpm, Section[] Sections)
@@ -34,8 +41,12 @@ public sealed record Song(string Name, float Bpm, Section[] Sections)
     public float EchoDelayBeats { get; init; }
     public float EchoFeedback { get; init; } = 0.35f;
     public int EchoTaps { get; init; } = 2;
-    /// <summary>Sparse high drips (caves): chance per eighth note, from a fixed seed.</summary>
-    public float Drips { get; init; }
+    /// <summary>Sparse high bell notes (a starry night): chance per eighth note, from a fixed seed.</summary>
+    public float Twinkles { get; init; }
+    /// <summary>Twinkles are tones of the chord of the moment, from this note up.</summary>
+    public int TwinkleLow { get; init; } = 81;
+    /// <summary>Cut-off of a gentle low-pass over the whole mix, in Hz, to take the fizz off the pulse waves (0: none).</summary>
+    public float Tone { get; init; }
 
     public float BarSeconds => 240f / Bpm;
 
@@ -48,6 +59,7 @@ public sealed record Song(string Name, float Bpm, Section[] Sections)
         int length = (int)Math.Round(bars * barSamples);
         var lead = new Mix(length, true);
         var rest = new Mix(length, true);
+        var twinkles = new Mix(length, true);
 
         // chords on the timeline: (start bar position, chord)
         var chords = new List<(double at, Chord chord)>();
@@ -72,6 +84,8 @@ public sealed record Song(string Name, float Bpm, Section[] Sections)
 
         // melody
         var events = new List<(double at, string tok, float level)>();
+        var leadVoices = new List<Voice>();
+        var twinkleBars = new List<bool>();
         bar = 0;
         foreach (var s in Sections)
         {
@@ -81,11 +95,16 @@ public sealed record Song(string Name, float Bpm, Section[] Sections)
             for (int b = 0; b < n; b++)
             {
                 var toks = Tokens(mbars[b]);
-                for (int j = 0; j < toks.Length; j++) events.Add((bar + b + j / (double)toks.Length, toks[j], s.MelodyLevel));
+                for (int j = 0; j < toks.Length; j++)
+                {
+                    events.Add((bar + b + j / (double)toks.Length, toks[j], s.MelodyLevel));
+                    leadVoices.Add(s.Lead ?? Lead);
+                }
+                twinkleBars.Add(s.Twinkle);
             }
             bar += n;
         }
-        RenderLine(events, bars, lead, Lead, t => Midi(t.TrimEnd('~')), Sample, Seconds);
+        RenderLine(events, bars, lead, Lead, t => Midi(t.TrimEnd('~')), Sample, Seconds, voiceAt: leadVoices);
 
         // bass, arpeggio, pad, drums, per section
         bar = 0;
@@ -118,18 +137,30 @@ public sealed record Song(string Name, float Bpm, Section[] Sections)
         RenderLine(bassEvents, bars, rest, Bass, null, Sample, Seconds, (tok, at) => ChordAt(at).BassNote(tok[0], BassLow));
         if (Arp != null) RenderLine(arpEvents, bars, rest, Arp, null, Sample, Seconds, (tok, at) => ChordAt(at).ArpNote(tok[0], ArpLow));
 
-        if (Drips > 0)
+        if (Twinkles > 0)
         {
+            // own generator with a fixed seed: the same file on every run
             var rng = new Random(7);
-            var drip = new Voice(Wave.Triangle, 0.22f, new Env(0.002f, 0.09f, 0f, 0.02f)) { GlideFrom = 5f, GlideTime = 0.02f };
+            var bell = new Voice(Wave.Sine, 0.15f, new Env(0.002f, 0.5f, 0f, 0.05f));
             for (int e = 0; e < bars * 8; e++)
-                if (rng.NextDouble() < Drips) Note(rest, Sample(e / 8.0), 0.05f, 84 + rng.Next(0, 4) * 3, drip);
+            {
+                bool hit = rng.NextDouble() < Twinkles;
+                char pick = (char)('0' + rng.Next(4));
+                float velocity = 0.6f + 0.4f * (float)rng.NextDouble();
+                if (hit && twinkleBars[e / 8]) Note(twinkles, Sample(e / 8.0), 0.4f, ChordAt(e / 8.0).ArpNote(pick, TwinkleLow), bell, velocity);
+            }
         }
 
         var mix = new Mix(length, true);
         mix.AddMix(lead, 1f);
-        if (EchoDelayBeats > 0) mix.AddEcho(lead, Seconds(EchoDelayBeats / 4f), EchoFeedback, EchoTaps);
+        mix.AddMix(twinkles, 1f);
+        if (EchoDelayBeats > 0)
+        {
+            mix.AddEcho(lead, Seconds(EchoDelayBeats / 4f), EchoFeedback, EchoTaps);
+            mix.AddEcho(twinkles, Seconds(EchoDelayBeats / 4f), EchoFeedback, EchoTaps);
+        }
         mix.AddMix(rest, 1f);
+        if (Tone > 0) mix.LowPass(Tone);
         mix.DcBlock();
         return mix;
     }
@@ -142,12 +173,13 @@ public sealed record Song(string Name, float Bpm, Section[] Sections)
     /// <summary>Turns a stream of note, hold and rest tokens into notes.</summary>
     private void RenderLine(List<(double at, string tok, float level)> ev, int bars, Mix mix, Voice voice,
                             Func<string, int>? noteOf, Func<double, int> sample, Func<double, float> seconds,
-                            Func<string, double, int>? chordNote = null)
+                            Func<string, double, int>? chordNote = null, List<Voice>? voiceAt = null)
     {
         for (int i = 0; i < ev.Count; i++)
         {
             var (at, tok, level) = ev[i];
-            if (tok == "-" || tok == ".") continue;
+            if (tok == "-" || tok == "." || level <= 0f) continue;
+            var v = voiceAt != null ? voiceAt[i] : voice;
             double end = bars;
             for (int j = i + 1; j < ev.Count; j++) if (ev[j].tok != "-") { end = ev[j].at; break; }
             if (end == bars)
@@ -157,8 +189,8 @@ public sealed record Song(string Name, float Bpm, Section[] Sections)
             }
             int midi = noteOf != null ? noteOf(tok) : chordNote!(tok, at);
             double stepLen = (i + 1 < ev.Count ? ev[i + 1].at : bars) - at;
-            float hold = seconds(end - at - stepLen * (1 - voice.Gate));
-            Note(mix, sample(at), hold, midi, voice, level, trill: tok.EndsWith('~'));
+            float hold = seconds(end - at - stepLen * (1 - v.Gate));
+            Note(mix, sample(at), hold, midi, v, level, trill: tok.EndsWith('~'));
         }
     }
 

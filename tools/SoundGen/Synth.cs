@@ -79,6 +79,20 @@ public sealed class Mix
             }
     }
 
+    /// <summary>A one-pole low-pass (run twice round a loop, like <see cref="DcBlock"/>, so the seam is settled).</summary>
+    public void LowPass(float cutoffHz)
+    {
+        float a = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / Rate);
+        float y = 0;
+        int passes = Looping ? 2 : 1;
+        for (int p = 0; p < passes; p++)
+            for (int i = 0; i < Data.Length; i++)
+            {
+                y += a * (Data[i] - y);
+                if (p == passes - 1) Data[i] = y;
+            }
+    }
+
     /// <summary>Short fades at both ends of a one-shot, so it starts and stops without a click.</summary>
     public void EdgeFades(float seconds = 0.004f)
     {

@@ -24,6 +24,9 @@ public static class GameSounds
     public const string TheDoor = "theDoor";
     public const string WinBoss = "WinBoss";
 
+    /// <summary>The music of world 1, 2 or 3 (any other number gets world 1's).</summary>
+    public static string WorldMusic(int world) => world switch { 2 => World2Music, 3 => World3Music, _ => World1Music };
+
     /// <summary>Every registry entry in registry order: the music first, then the effects.</summary>
     public static readonly (string Name, bool Loop)[] Registry =
     {
@@ -43,8 +46,10 @@ public static class GameSounds
     public const string BossHurt = "BossHurt";
     public const string Stomp = "Stomp";
     public const string GameOver = "GameOver";
+    /// <summary>A crumbling platform giving way (played by its crumble effect).</summary>
+    public const string PlatformCrumble = "PlatformCrumble";
 
-    public static readonly string[] EntityClips = { BrickSmash, FireballBounce, FireballShoot, BossHurt, Stomp, GameOver };
+    public static readonly string[] EntityClips = { BrickSmash, FireballBounce, FireballShoot, BossHurt, Stomp, GameOver, PlatformCrumble };
 
     /// <summary>content/audio of the engine's content folder.</summary>
     public static string AudioFolder(Engine engine) => Path.Combine(engine.Options.ContentFolder, "audio");

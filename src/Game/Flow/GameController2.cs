@@ -38,6 +38,9 @@ public sealed class GameController2 : Component
     /// <summary>Raised when a level is stopped.</summary>
     public event Action? LevelStopped;
 
+    /// <summary>A level has been built and not yet stopped: only then can it pause.</summary>
+    public bool IsPlaying { get; private set; }
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -46,21 +49,6 @@ public sealed class GameController2 : Component
     }
 
     protected override void Start() => FlowCamera.PlaceHome(Engine);
-
-    /// <summary>The index into <see cref="levels"/> and <see cref="PlayerPos"/> of a level of a world.</summary>
-    public static int LevelIndex(int world, int level) => world switch
-    {
-        3 => level + 22,
-        2 => level + 11,
-        _ => level,
-    };
-
-    /// <summary>Castle levels: 10 and 11 of every world, as numbers inside a world (10, 11) or as indices (10, 11, 21, 22, 32, 33).</summary>
-    public static bool IsCastle(int number)
-    {
-        uint d = unchecked((uint)(number - 10));
-        return d <= 23 && ((0xC01803u >> (int)d) & 1u) != 0;
-    }
 
     /// <summary>Builds and starts a level.</summary>
     public void NewPlay(int world, int level)
@@ -77,15 +65,15 @@ public sealed class GameController2 : Component
             else if (world == 2) BG.Sprite = level == 4 ? World1Bg2 : World2Bg;
             else if (world == 1) BG.Sprite = level >= 0 && level <= 9 && ((0x248 >> level) & 1) != 0 ? World1Bg2 : World1Bg;
         }
-        if (IsCastle(level))
+        if (LevelLibrary.IsCastle(level))
         {
             if (BG != null) BG.Sprite = CastleBg;
-            audio?.Play("CastleMusic");
+            audio?.Play(GameSounds.CastleMusic);
         }
-        else audio?.Play("World" + world + "Music");
+        else audio?.Play(GameSounds.WorldMusic(world));
         BG?.Entity.SetActive(true);
 
-        int index = LevelIndex(world, level);
+        int index = LevelLibrary.IndexOf(world, level);
         var template = index >= 0 && index < levels.Length ? levels[index] : null;
         CurrentLevel = null;
         if (template != null)
@@ -113,7 +101,7 @@ public sealed class GameController2 : Component
             var kids = CurrentLevel.Transform.Children;
             for (int i = 0; i < kids.Count; i++)
             {
-                if (kids[i].Entity.Tag != "LevelBorder") continue;
+                if (kids[i].Entity.Tag != Tags.LevelBorder) continue;
                 PC2D = kids[i].Entity.GetComponent<PolygonCollider2D>();
                 break;
             }
@@ -121,9 +109,11 @@ public sealed class GameController2 : Component
         }
         if (PC2D != null)
         {
+            // whatever the map drew, its sides hold the player and a fall below it costs a life
+            PC2D.Entity.AddComponent<LevelWalls>().Raise(WorldPath(PC2D));
             // ordinary levels end the camera's room 2.5 units past the exit; castles keep their border as drawn
             var exit = LevelLoader.instance;
-            if (!IsCastle(index) && exit != null && exit.Entity.IsAlive)
+            if (!LevelLibrary.IsCastle(index) && exit != null && exit.Entity.IsAlive)
             {
                 float x = exit.Transform.Position.X + 2.5f;
                 var p = PC2D.GetPath(0);
@@ -155,6 +145,7 @@ public sealed class GameController2 : Component
             }
         }
 
+        IsPlaying = true;
         LevelStarted?.Invoke(world, level);
         ui?.startTimer();
     }
@@ -162,6 +153,7 @@ public sealed class GameController2 : Component
     /// <summary>Ends the current level; everything under the container goes after <paramref name="delay"/> seconds.</summary>
     public void StopPlay(float delay)
     {
+        IsPlaying = false;
         Tweens.KillAll(false);
         var pc = PlayerController.instance;
         if (pc != null && pc.Entity.IsAlive)
@@ -183,9 +175,8 @@ public sealed class GameController2 : Component
     }
 
     /// <summary>
-    /// A run interrupted in the middle of a level keeps its score, lives and coins as they stood. Outside a level
-    /// (the counters are switched off) the store already holds the run: after a game over it holds the reset, which
-    /// the counters' stale values must not undo.
+    /// Quitting mid-level saves the counters as they are. Between levels the counters are off and the store is already
+    /// right (after a game over it holds the reset), so stale counter values must not overwrite it.
     /// </summary>
     protected override void OnApplicationQuit()
     {

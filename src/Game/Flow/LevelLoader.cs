@@ -8,8 +8,7 @@ namespace ThreeCastles.Game.Flow;
 /// <summary>
 /// The level exit, a flag or (tagged "TheDoor") a door. The player entering its trigger runs the exit
 /// sequence once: the player freezes, the flag or door animates, the level ends, the next level is
-/// opened in the store and the game moves on to the touch-to-continue screen (through the rate-us
-/// prompt after levels 3 and 10).
+/// unlocked and play continues on the TTC screen (levels 3 and 10 ask for a rating first).
 /// </summary>
 public sealed class LevelLoader : Component
 {
@@ -31,7 +30,7 @@ public sealed class LevelLoader : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var entity = other.AttachedRigidbody?.Entity ?? other.Entity;
-        if (!entity.CompareTag("Player")) return;
+        if (!entity.CompareTag(Tags.Player)) return;
         // one visit, one sequence: one teardown, one level advance, one key
         if (_visited) return;
         var player = PlayerController.instance;
@@ -43,7 +42,7 @@ public sealed class LevelLoader : Component
     public IEnumerator goToLevel2()
     {
         var player = PlayerController.instance;
-        bool isDoor = Entity.CompareTag("TheDoor");
+        bool isDoor = Entity.CompareTag(Tags.TheDoor);
         var sprite = player.Entity.GetComponent<SpriteRenderer>();
         var playerAnim = player.anim;
 
@@ -69,7 +68,7 @@ public sealed class LevelLoader : Component
         }
 
         // 3. the sound
-        AudioManager.instance?.Play(isDoor ? "theDoor" : "Flag");
+        AudioManager.instance?.Play(isDoor ? GameSounds.TheDoor : GameSounds.Flag);
         yield return new WaitForSeconds(1f);
 
         // 4. the player walks on
@@ -96,10 +95,10 @@ public sealed class LevelLoader : Component
         var ui = UIManager.instance;
         if (ui == null) yield break;
         ui.levelSelected += 1;
-        Settings.SetInt("w" + ui.worldSelected + "level" + ui.levelSelected + "Tag", 1);
+        Settings.SetInt(StoredKeys.LevelUnlocked(ui.worldSelected, ui.levelSelected), 1);
 
-        // 7. on to the touch-to-continue screen, through the rate-us prompt after levels 3 and 10
+        // 7. next screen: the rating prompt once levels 3 and 10 are done, otherwise straight to TTC
         if ((ui.levelSelected == 4 || ui.levelSelected == 11) && ui.RateUS != null) ui.RateUS.Show();
-        else ui.FadeOut("GoToTTC");
+        else ui.FadeOut(ScreenCommands.GoToTTC);
     }
 }

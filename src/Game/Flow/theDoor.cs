@@ -3,7 +3,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
-/// <summary>Data of the older door exits; it has no behaviour (door exits of the main flow are tagged <see cref="LevelLoader"/>s).</summary>
+/// <summary>Fields of the older door exits, nothing more; doors in play are <see cref="LevelLoader"/>s tagged as doors.</summary>
 public sealed class theDoor : Component
 {
     public string? levelToLoad;

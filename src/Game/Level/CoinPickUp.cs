@@ -9,7 +9,9 @@ public sealed class CoinPickUp : Component
 {
     public int pointToAdd;
     public int coinsToAdd;
+#pragma warning disable IDE0052 // the coin's animator, kept with its fields; nothing reads it yet
     private Animator? anim;
+#pragma warning restore IDE0052
     private bool _taken;
 
     protected override void Start() => anim = GetComponent<Animator>();
@@ -21,7 +23,7 @@ public sealed class CoinPickUp : Component
         _taken = true;
         CoinsManager.instance?.AddCoins(coinsToAdd);
         ScoreManager.instance?.AddPoints(pointToAdd, Entity, false);
-        AudioManager.instance?.Play2("CoinsPickUp");
+        AudioManager.instance?.Play2(GameSounds.CoinsPickUp);
         Destroy(Entity);
     }
 }

@@ -14,7 +14,7 @@ public sealed class CoinsManager : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => coins = Settings.GetInt("CurrentPlayerCoins", 0);
+    protected override void Start() => coins = Settings.GetInt(StoredKeys.CurrentPlayerCoins, 0);
 
     public void AddCoins(int coinsToAdd)
     {
@@ -23,5 +23,5 @@ public sealed class CoinsManager : Component
         if (hud != null) hud.Value = "X " + coins;
     }
 
-    public void SaveCoins() => Settings.SetInt("CurrentPlayerCoins", coins);
+    public void SaveCoins() => Settings.SetInt(StoredKeys.CurrentPlayerCoins, coins);
 }

@@ -4,13 +4,6 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Level;
 
-/// <summary>How a follower approaches its waypoint.</summary>
-public enum FollowType
-{
-    MoveTowards = 0,
-    Lerp = 1,
-}
-
 /// <summary>
 /// Moves its entity along a <see cref="PathDefinition"/> in the physics step. A few kinds of entity
 /// (the boss, some enemies, the lava ball) also turn to face the way they are going.
@@ -19,7 +12,7 @@ public sealed class FollowPath : Component
 {
     public FollowType Type = FollowType.MoveTowards;
     public PathDefinition? Path;
-    /// <summary>MoveTowards: world units per second. Lerp: fraction of the remaining distance per second.</summary>
+    /// <summary>Units per second when moving towards a point; with Lerp, the share of the gap closed each second.</summary>
     public float Speed = 1f;
     public float MaxDistanceToGoal = 0.1f;
     private IEnumerator<Transform>? _currentPoint;
@@ -46,7 +39,7 @@ public sealed class FollowPath : Component
         float step = Speed * Time.DeltaTime;
         Vector3 next = Type == FollowType.MoveTowards
             ? MoveTowards(position, target, step)
-            : position + (target - position) * step;
+            : position + (target - position) * MathF.Min(step, 1f); // a whole step or more lands on the target
         Transform.Position = next;
 
         if (Vector3.DistanceSquared(next, target) < MaxDistanceToGoal * MaxDistanceToGoal)

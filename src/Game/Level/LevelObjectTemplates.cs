@@ -44,6 +44,7 @@ public static class LevelObjectTemplates
         Add(engine, MovingPlatform, BuildMovingPlatform);
         Add(engine, Path, _ => BuildPath());
         Add(engine, RatePanel, BuildRatePanel);
+        BoxTemplates.Register(engine);
     }
 
     private static void Add(Engine engine, string name, Func<Engine, Entity> build) =>
@@ -119,7 +120,7 @@ public static class LevelObjectTemplates
     /// <summary>The door exit (tag "TheDoor"): placed at the foot of the door, three tiles high, in a small castle front.</summary>
     public static Entity BuildDoor(Engine engine)
     {
-        var e = new Entity(Door) { Tag = "TheDoor" };
+        var e = new Entity(Door) { Tag = Tags.TheDoor };
         e.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 3f), Offset = new Vector2(0, 1.5f), IsTrigger = true });
         var castle = Child(e, "Castle", Vector2.Zero);
         Draw(castle, engine, "castle_small", -1);
@@ -182,7 +183,7 @@ public static class LevelObjectTemplates
     /// <summary>A platform on a path (property "Path"); the player rides it. Ground layer, so the player can jump from it.</summary>
     public static Entity BuildMovingPlatform(Engine engine)
     {
-        var e = new Entity(MovingPlatform) { Tag = "MovingPlatform", Layer = Layers.Ground };
+        var e = new Entity(MovingPlatform) { Tag = Tags.MovingPlatform, Layer = Layers.Ground };
         var rb = e.AddComponent<Rigidbody2D>();
         rb.BodyType = BodyType.Kinematic;
         e.AddComponent(new BoxCollider2D { Size = new Vector2(3, 0.5f), Friction = 1f });

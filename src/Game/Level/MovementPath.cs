@@ -3,13 +3,6 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Level;
 
-/// <summary>How the end of a <see cref="MovementPath"/> row is handled.</summary>
-public enum PathTypes
-{
-    linear = 0,
-    loop = 1,
-}
-
 /// <summary>
 /// A second waypoint holder for designers. Its position lives in its own fields, so every sequence
 /// handed out by <see cref="GetNextPathPoint"/> shares it.

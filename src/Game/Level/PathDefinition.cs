@@ -4,7 +4,7 @@ using ThreeCastles.Platform;
 namespace ThreeCastles.Game.Level;
 
 /// <summary>
-/// A row of waypoints that followers travel back and forth: 0, 1, …, n-1, n-2, …, 1, 0, 1, …
+/// Waypoints walked there and back again without end, never repeating the turning point.
 /// Every call of <see cref="GetPathEnumerator"/> hands out a fresh sequence of its own.
 /// </summary>
 public sealed class PathDefinition : Component

@@ -14,26 +14,27 @@ public sealed class ScoreManager : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => score = Settings.GetInt("CurrentPlayerScore", 0);
+    protected override void Start() => score = Settings.GetInt(StoredKeys.CurrentPlayerScore, 0);
 
     /// <summary>Adds points; with <paramref name="showText"/> the amount floats up from <paramref name="pos"/>.</summary>
     public void AddPoints(int pointsToAdd, Entity? pos, bool showText)
     {
         if (showText && pos != null) TextPopUp.SpawnText(pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture), pos.Transform.Position, Engine);
         score += pointsToAdd;
+        PlayTrace.Line(Engine, "points " + pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var hud = UIManager.instance?.Gpscore;
         if (hud != null) hud.Value = "SCORE " + score;
     }
 
     public void SaveScore()
     {
-        Settings.SetInt("CurrentPlayerScore", score);
-        if (Settings.GetInt("HighScore", 0) < score) Settings.SetInt("HighScore", score);
+        Settings.SetInt(StoredKeys.CurrentPlayerScore, score);
+        if (Settings.GetInt(StoredKeys.HighScore, 0) < score) Settings.SetInt(StoredKeys.HighScore, score);
     }
 
     public void Reset()
     {
         score = 0;
-        Settings.SetInt("CurrentPlayerScore", 0);
+        Settings.SetInt(StoredKeys.CurrentPlayerScore, 0);
     }
 }

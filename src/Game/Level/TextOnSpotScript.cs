@@ -12,7 +12,7 @@ public sealed class TextOnSpotScript : Component
     public WorldText? TextPrefab;
     /// <summary>Rising speed in world units per second; 0 or less stays put.</summary>
     public float Speed;
-    /// <summary>Seconds the text stays before it starts to fade.</summary>
+    /// <summary>How long the text shows at full strength, in seconds, before fading.</summary>
     public float DestroyAfter;
     private float Timer;
     private bool Stop;

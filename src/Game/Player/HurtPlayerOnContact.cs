@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Platform;
@@ -20,8 +21,8 @@ public sealed class HurtPlayerOnContact : Component
     private ContactClass Classify()
     {
         var name = Entity.Name;
-        if (name == "BottomBorder" || name == "BottomLevelBorder") return ContactClass.Fall;
-        if (Entity.CompareTag("BottomLevelBorder")) return ContactClass.Deadly;
+        if (name == EntityNames.BottomBorder || name == EntityNames.BottomLevelBorder) return ContactClass.Fall;
+        if (Entity.CompareTag(Tags.BottomLevelBorder)) return ContactClass.Deadly;
         switch (name)
         {
             case "trap": case "trap2": case "trap3": case "lavaBody": case "firoEnemy":
@@ -61,22 +62,25 @@ public sealed class HurtPlayerOnContact : Component
         // a player walking out through the level exit is out of harm's way
         if (LevelLoader.ExitInProgress) return;
 
-        AudioManager.instance?.Play("PlayerDeath");
-        switch (Classify())
+        var kind = Classify();
+        if (kind == ContactClass.Enemy && IsLanding(collision)) return;
+        AudioManager.instance?.Play(GameSounds.PlayerDeath);
+        PlayTrace.Line(Engine, HurtLine(kind));
+        switch (kind)
         {
             case ContactClass.Fall:
-                Settings.SetInt("canFire", 0);
+                Settings.SetInt(StoredKeys.CanFire, 0);
                 LifeManager.instance?.HurtPlayer(damageToGive, false);
                 break;
             case ContactClass.Deadly:
-                Settings.SetInt("canFire", 0);
+                Settings.SetInt(StoredKeys.CanFire, 0);
                 LifeManager.instance?.HurtPlayer(damageToGive, true);
                 break;
             default:
                 if (player.canfire)
                 {
                     player.getBall2();
-                    Settings.SetInt("canFire", 0);
+                    Settings.SetInt(StoredKeys.CanFire, 0);
                 }
                 else LifeManager.instance?.HurtPlayer(damageToGive, true);
                 break;
@@ -89,18 +93,52 @@ public sealed class HurtPlayerOnContact : Component
         if (!IsPlayer(collision) || player == null) return;
         if (player.playerIsHirted || LevelLoader.ExitInProgress) return;
 
-        AudioManager.instance?.Play("PlayerDeath");
-        if (Entity.Name == "BottomBorder")
+        var kind = Classify();
+        if (kind == ContactClass.Enemy && IsLanding(collision)) return;
+
+        AudioManager.instance?.Play(GameSounds.PlayerDeath);
+        if (Entity.Name == EntityNames.BottomBorder)
         {
+            PlayTrace.Line(Engine, HurtLine(ContactClass.Fall));
             LifeManager.instance?.HurtPlayer(damageToGive, false);
             return;
         }
-        if (!player.losingBall) LifeManager.instance?.HurtPlayer(damageToGive, true);
+        if (!player.losingBall)
+        {
+            PlayTrace.Line(Engine, HurtLine(kind));
+            LifeManager.instance?.HurtPlayer(damageToGive, true);
+        }
+    }
+
+    private static string HurtLine(ContactClass kind) =>
+        kind == ContactClass.Fall ? "hurt fall" : kind == ContactClass.Deadly ? "hurt hazard" : "hurt enemy";
+
+    /// <summary>Seconds after a stomp during which the stomped enemy's touch does no harm.</summary>
+    public const float StompGrace = 0.25f;
+
+    /// <summary>
+    /// A player coming down on top of an enemy it can stomp (or the boss) is landing on it, not being hurt: the
+    /// solid contact and the stomp sensor can begin in the same step, and the bounce can leave the bodies
+    /// touching for a step afterwards.
+    /// </summary>
+    private bool IsLanding(Collision2D collision)
+    {
+        if (!Entity.CompareTag(Tags.Enemy)) return false;
+        var name = Entity.Name;
+        if (!EnemyKinds.IsStompable(name) && name != EntityNames.BossBody) return false;
+        var health = GetComponent<EnemyHealthManager>();
+        if (health != null && health.LastStompTime >= 0 && Time.TimeSinceStart - health.LastStompTime <= StompGrace) return true;
+        var player = PlayerController.instance;
+        var playerBody = collision.Rigidbody ?? collision.Entity.GetComponent<Rigidbody2D>();
+        float feet = collision.Collider.Bounds.Min.Y;
+        float middle = collision.OtherCollider.Bounds.Center.Y;
+        bool falling = player != null && player.upSpeed < 0 || playerBody != null && playerBody.Velocity.Y < 0;
+        return falling && feet > middle;
     }
 
     private static bool IsPlayer(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        return other.CompareTag("Player");
+        return other.CompareTag(Tags.Player);
     }
 }

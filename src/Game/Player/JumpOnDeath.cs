@@ -7,7 +7,7 @@ namespace ThreeCastles.Game.Player;
 /// <summary>The dying figure: after a second it leaps up and falls through the level out of view.</summary>
 public sealed class JumpOnDeath : Component
 {
-    /// <summary>Upward speed of the leap, world units per second.</summary>
+    /// <summary>How fast the figure leaps up, in units per second.</summary>
     public int jumpHeight = 3;
     private float scal = 0f;
     public Sprite? idleSprite2;

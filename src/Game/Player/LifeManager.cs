@@ -14,7 +14,7 @@ public sealed class LifeManager : Component
 {
     public static LifeManager instance = null!;
     public bool hirtedByBorder = false;
-    /// <summary>The dying figure cloned when a life is lost by contact; "HirtedPlayer" from the resources when not set.</summary>
+    /// <summary>Template of the falling figure shown after a deadly touch; falls back to the registered "HirtedPlayer".</summary>
     public Template? HirtedPlayer;
     private int lives = 3;
 
@@ -24,7 +24,9 @@ public sealed class LifeManager : Component
     protected override void Awake()
     {
         instance = this;
-        lives = 3;
+        // the run goes on with the lives it has stored (the count the screens show); a fresh or spent run has 3
+        int stored = Settings.GetInt(StoredKeys.PlayerCurrentLives);
+        lives = stored > 0 ? stored : 3;
         HirtedPlayer ??= Engine.Resources.Load<Template>("HirtedPlayer");
     }
 
@@ -61,11 +63,11 @@ public sealed class LifeManager : Component
         GameController2.instance?.StopPlay(1f);
         if (lives <= 0)
         {
-            Settings.SetInt("canFire", 0);
-            UIManager.instance?.FadeOut("GameOver");
+            Settings.SetInt(StoredKeys.CanFire, 0);
+            UIManager.instance?.FadeOut(ScreenCommands.GameOver);
         }
-        else UIManager.instance?.FadeOut("GoToTTC");
+        else UIManager.instance?.FadeOut(ScreenCommands.GoToTTC);
     }
 
-    public void SaveLives() => Settings.SetInt("PlayerCurrentLives", lives);
+    public void SaveLives() => Settings.SetInt(StoredKeys.PlayerCurrentLives, lives);
 }

@@ -14,6 +14,8 @@ namespace ThreeCastles.Game.Player;
 public sealed class PlayerController : Component
 {
     public static PlayerController instance = null!;
+    /// <summary>The animation set of the powered player.</summary>
+    public const string PoweredLook = "Player_canFire";
 
     public bool testOnEditor = true;
     public bool canfire = false;
@@ -33,7 +35,9 @@ public sealed class PlayerController : Component
     public float timer = 0f;
     public float toScale = 0f;
     public float upSpeed = 0f;
+#pragma warning disable CS0414, IDE0051 // the shot timer's field, kept with the others; nothing reads it yet
     private float timestamp = 0f;
+#pragma warning restore CS0414, IDE0051
     public Entity? groundCheck;
     public Entity? firePoint;
     public Entity? HeadStomper;
@@ -49,9 +53,6 @@ public sealed class PlayerController : Component
     public Rigidbody2D? RB;
     private SpriteRenderer? SR;
 
-    /// <summary>Read by nothing in play; kept so the field list stays whole.</summary>
-    internal float Timestamp => timestamp;
-
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -63,9 +64,9 @@ public sealed class PlayerController : Component
         theTouchs = Engine.FindObjectOfType<TouchController>();
         IsControlled = true;
         getAnimator = false;
-        HeadStomper = Entity.FindChild("Head Stomper");
+        HeadStomper = Entity.FindChild(EntityNames.HeadStomper);
         RB = GetComponent<Rigidbody2D>();
-        if (Settings.GetInt("canFire", 0) == 1) getAnimator2 = true;
+        if (Settings.GetInt(StoredKeys.CanFire, 0) == 1) getAnimator2 = true;
         else canfire = false;
     }
 
@@ -89,7 +90,7 @@ public sealed class PlayerController : Component
         }
         grounded = grounded2 || (upSpeed > -0.01f && upSpeed < 0.01f);
 
-        if (IsControlled)
+        if (IsControlled && !PlayIsCovered())
         {
             if (Input.GetButtonDown("Fire1")) FireBall();
             if (Input.GetButtonDown("Jump")) Jump();
@@ -101,17 +102,18 @@ public sealed class PlayerController : Component
             anim.SetFloat("UpSpeed", upSpeed);
         }
 
-        // The powered look ("Player_canFire") is switched on only where the application settings ask
-        // for a coloured player; the shipped settings do not, so the normal set stays.
+        // the powered look always shows: without it nothing but the fire button tells a powered player apart
         if (getAnimator)
         {
             getBall();
+            AssignAnimationSet(PoweredLook);
             canfire = true;
             getAnimator = false;
         }
 
         if (getAnimator2)
         {
+            AssignAnimationSet(PoweredLook);
             canfire = true;
             getAnimator2 = false;
         }
@@ -127,6 +129,14 @@ public sealed class PlayerController : Component
         if (fireBtn != null) fireBtn.SetActive(canfire);
     }
 
+    // keys pressed while the game is paused, or while the pause window slides in over it, are the menu's
+    private bool PlayIsCovered()
+    {
+        if (Time.TimeScale == 0f) return true;
+        var paused = UIManager.instance?.PausedPanel;
+        return paused != null && paused.ActiveInHierarchy;
+    }
+
     /// <summary>Sets the horizontal drive: −1 left, 0 stop, +1 right. It stays in force until the next call.</summary>
     public void Move(float moveInput)
     {
@@ -139,8 +149,9 @@ public sealed class PlayerController : Component
     /// <summary>Jumps when standing (or at the top of an arc). Does not ask whether the player is controlled.</summary>
     public void Jump()
     {
-        if (playerIsHirted || !grounded) return;
-        AudioManager.instance?.Play2("Jump");
+        // frozen time runs no physics step: the pushes would pile up and all land at once on resume
+        if (playerIsHirted || !grounded || Time.TimeScale == 0f) return;
+        AudioManager.instance?.Play2(GameSounds.Jump);
         RB?.AddForce(new Vector2(0, JumpHeight), ForceMode.Force);
     }
 
@@ -166,7 +177,10 @@ public sealed class PlayerController : Component
     {
         yield return new WaitForSeconds(0.1f);
         if (fireBall != null && firePoint != null)
+        {
             Engine.Instantiate(fireBall, firePoint.Transform.Position, firePoint.Transform.EulerAngles.Z);
+            PlayTrace.Line(Engine, "fireball");
+        }
     }
 
     public void disableCol()
@@ -212,6 +226,7 @@ public sealed class PlayerController : Component
     {
         losingBall = false;
         canfire = false;
+        PlayTrace.Line(Engine, "power off");
         if (SR != null) SR.Color = new Color(1, 1, 1, 1);
     }
 
@@ -225,13 +240,18 @@ public sealed class PlayerController : Component
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag("MovingPlatform")) Transform.SetParent(other.Transform);
+        if (!other.CompareTag(Tags.MovingPlatform)) return;
+        if (Transform.Parent != other.Transform) PlayTrace.Line(Engine, "ride " + other.Name);
+        Transform.SetParent(other.Transform);
     }
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag("MovingPlatform")) Transform.SetParent(null);
+        if (!other.CompareTag(Tags.MovingPlatform)) return;
+        if (Transform.Parent == other.Transform) PlayTrace.Line(Engine, "ride off");
+        // back under the level's container rather than the scene's top, so the level's end removes the player
+        Transform.SetParent(GameController2.instance?.InstantiateContainer);
     }
 }

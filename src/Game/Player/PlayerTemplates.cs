@@ -1,4 +1,6 @@
 using System.Numerics;
+using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Player;
@@ -17,13 +19,20 @@ namespace ThreeCastles.Game.Player;
 /// </remarks>
 public static class PlayerTemplates
 {
-    public const string PlayerName = "Player";
-    public const string DyingFigureName = "HirtedPlayer";
+    public const string PlayerName = EntityNames.Player;
+    public const string DyingFigureName = EntityNames.DyingPlayer;
+
+    /// <summary>Layer of the player's body alone, so flyers can look for the player and nothing else.</summary>
+    public const string BodyLayer = "Player";
+    /// <summary>Upward speed given by a stomp on an ordinary enemy.</summary>
+    public const float StompBounce = 9f;
 
     public const float Mass = 0.75f;
     public const float GravityScale = 1.6f;
     public static readonly Vector2 BodySize = new(0.62f, 1.4f);
     public const float GroundCheckRadius = 0.12f;
+    /// <summary>The fire point ahead of the body's centre: half the body, a fireball's radius and a little room.</summary>
+    public const float FirePointX = 0.55f;
     /// <summary>The feet: the entity's own position (the hero's pictures hang from the point between the boots).</summary>
     public const float FeetY = 0f;
     /// <summary>Upward speed of the dying figure's leap.</summary>
@@ -42,7 +51,7 @@ public static class PlayerTemplates
 
     public static Entity BuildPlayer(Engine engine)
     {
-        var root = new Entity(PlayerName) { Tag = "Player" };
+        var root = new Entity(PlayerName) { Tag = Tags.Player, Layer = BodyLayer };
         var rb = root.AddComponent<Rigidbody2D>();
         rb.BodyType = BodyType.Dynamic;
         rb.FixedRotation = true;
@@ -57,13 +66,31 @@ public static class PlayerTemplates
         var anim = root.AddComponent<Animator>();
         anim.ControllerName = "Player";
 
-        var stomper = Child(root, "Head Stomper", new Vector2(0, FeetY - 0.06f));
+        var stomper = Child(root, EntityNames.HeadStomper, new Vector2(0, FeetY - 0.06f));
         stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
         stomper.SetActive(false);
+        var stomp = stomper.AddComponent<HurtEnemy>();
+        stomp.damageToGive = 1;
+        stomp.bounceOnenemy = StompBounce;
+        stomp.enemy0Death = Corpse(engine, EntityNames.Enemy0);
+        stomp.enemy1Death = Corpse(engine, EntityNames.Enemy1);
+        stomp.enemy2Death = Corpse(engine, EntityNames.Enemy2);
+        stomp.enemy4Death = Corpse(engine, EntityNames.Enemy4);
+        stomp.enemy6Death = Corpse(engine, EntityNames.Enemy6);
+        stomp.enemy8Death = Corpse(engine, EntityNames.Enemy8);
+        stomp.enemy9Death = Corpse(engine, EntityNames.Enemy9);
+        stomp.enemy12Death = Corpse(engine, EntityNames.Enemy12);
+        // without content (tests) the stomp is silent rather than an error per player
+        if (!string.IsNullOrEmpty(engine.Options.ContentFolder))
+            stomper.AddComponent<AudioSource>().Clip = GameSounds.LoadClip(engine, GameSounds.Stomp);
         var ground = Child(root, "GroundCheck", new Vector2(0, FeetY));
-        var fire = Child(root, "FirePoint", new Vector2(0.45f, BodySize.Y * 0.55f));
+        ground.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
+        ground.AddComponent<groundCheck2>();
+        // far enough ahead that a fireball never starts inside its thrower
+        var fire = Child(root, "FirePoint", new Vector2(FirePointX, BodySize.Y * 0.55f));
         var head = Child(root, "HeadCollider", new Vector2(0, FeetY + BodySize.Y));
         head.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.6f, 0.1f), IsTrigger = true });
+        head.AddComponent<headCollider>();
 
         var pc = root.AddComponent<PlayerController>();
         pc.groundCheck = ground;
@@ -75,6 +102,9 @@ public static class PlayerTemplates
         pc.fireBall = engine.Resources.Load<Template>("fireBall");
         return root;
     }
+
+    /// <summary>Seconds the dying figure lives: its leap and fall out of view take about 2.</summary>
+    public const float DyingFigureLifetime = 6f;
 
     public static Entity BuildDyingFigure(Engine engine)
     {
@@ -89,6 +119,8 @@ public static class PlayerTemplates
         var jump = root.AddComponent<JumpOnDeath>();
         jump.jumpHeight = DeathLeap;
         jump.idleSprite2 = sr.Sprite;
+        // spawned at the scene's top, outside the level: it must go by itself once it has fallen out of view
+        root.AddComponent<ThreeCastles.Game.Level.DestroyObjectOverTime>().lifetime = DyingFigureLifetime;
         return root;
     }
 
@@ -111,6 +143,8 @@ public static class PlayerTemplates
             new Vector2(w - HeadCut, t), new Vector2(-w + HeadCut, t), new Vector2(-w, t - HeadCut), new Vector2(-w, b + FootCutHeight),
         };
     }
+
+    private static Template? Corpse(Engine engine, string kind) => engine.Resources.Load<Template>(EnemyTemplates.CorpseOf(kind));
 
     private static Entity Child(Entity parent, string name, Vector2 at)
     {

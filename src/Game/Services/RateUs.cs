@@ -12,6 +12,10 @@ public sealed class RateUs : Component
     private Image? bg;
     private Image? img;
     private bool _found;
+    private bool _open;
+
+    /// <summary>Shown and not yet closed: the back key closes it.</summary>
+    public bool IsOpen => _open;
 
     protected override void Awake() => FindParts();
 
@@ -25,8 +29,8 @@ public sealed class RateUs : Component
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].Entity;
-            if (child.Name == "Bg") bg = child.GetComponent<Image>();
-            else if (child.Name == "Panel") img = child.GetComponent<Image>();
+            if (child.Name == EntityNames.RateBackdrop) bg = child.GetComponent<Image>();
+            else if (child.Name == EntityNames.RatePanel) img = child.GetComponent<Image>();
         }
     }
 
@@ -35,6 +39,7 @@ public sealed class RateUs : Component
     {
         Entity.SetActive(true);
         FindParts();
+        _open = true;
         if (bg != null)
         {
             bg.Entity.SetActive(true);
@@ -54,6 +59,9 @@ public sealed class RateUs : Component
     /// <summary>The close button: fades the prompt out, then switches to the touch-to-continue screen.</summary>
     public void Close()
     {
+        // a second press during the fade-out would hand the game on twice
+        if (!_open) return;
+        _open = false;
         if (bg != null)
         {
             var b = bg;
@@ -71,7 +79,7 @@ public sealed class RateUs : Component
     {
         bg?.Entity.SetActive(false);
         img?.Entity.SetActive(false);
-        UIManager.instance?.FadeOut("GoToTTC");
+        UIManager.instance?.FadeOut(ScreenCommands.GoToTTC);
     }
 
     /// <summary>The rate button: opens this game's store page; the prompt stays open.</summary>

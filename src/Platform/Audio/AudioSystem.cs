@@ -1,33 +1,6 @@
 namespace ThreeCastles.Platform;
 
 /// <summary>
-/// A sound device. The engine's <see cref="AudioSystem"/> keeps every source's state and clock itself and only
-/// tells the device what to sound; without a device the game runs silent with the same behaviour.
-/// All calls come from the main thread, at the end of a frame.
-/// </summary>
-public interface IAudioBackend : IDisposable
-{
-    /// <summary>A voice for one source playing <paramref name="clip"/>; <paramref name="loop"/> voices repeat seamlessly.</summary>
-    IAudioVoice CreateVoice(AudioClip clip, bool loop);
-    /// <summary>The listener's master volume, 0..1.</summary>
-    void SetListenerVolume(float volume);
-    /// <summary>Once per frame after the voices were updated (streaming work).</summary>
-    void Update();
-}
-
-/// <summary>One source's sound on the device.</summary>
-public interface IAudioVoice : IDisposable
-{
-    /// <summary>Starts sounding from <paramref name="seconds"/> into the clip (a sounding voice restarts).</summary>
-    void Start(float seconds);
-    void Pause();
-    void Resume();
-    void Stop();
-    void SetVolume(float volume);
-    void SetPitch(float pitch);
-}
-
-/// <summary>
 /// The audio of one engine: its listener, its sources' clocks and the optional device.
 /// Every frame (after the late pass) it brings the device in line with the sources, then moves each playing
 /// source's clock by the real frame time times its pitch, unless the listener is paused.

@@ -10,7 +10,6 @@ public sealed class AppInfo
         _engine = engine;
         DataFolder = options.DataFolder;
         ContentFolder = options.ContentFolder;
-        IsHeadless = options.Headless;
     }
 
     public string Identifier { get; set; } = "com.threecastles.game";
@@ -19,7 +18,6 @@ public sealed class AppInfo
     public string Version { get; set; } = "1.0.0";
     public string DataFolder { get; }
     public string ContentFolder { get; }
-    public bool IsHeadless { get; }
 
     /// <summary>Opens a link in the system's browser or store application. Set by the desktop host; headless runs only log it.</summary>
     public Action<string>? UrlOpener { get; set; }

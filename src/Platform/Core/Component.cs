@@ -5,7 +5,7 @@ namespace ThreeCastles.Platform;
 /// <summary>
 /// Base of every behaviour. The engine calls the hooks below at the moments of the frame:
 /// creation, enable, before the first frame, every frame, every physics step, the late pass,
-/// disable, destroy and quit; physics and presentation add contact, pointer and view hooks.
+/// disable, destroy and quit; physics and presentation add contact and view hooks.
 /// </summary>
 public abstract class Component
 {
@@ -26,7 +26,7 @@ public abstract class Component
     public TweenManager Tweens => Engine.Tweens;
 
     internal bool IsAwake { get; set; }
-    internal bool IsStarted { get; set; }
+    public bool IsStarted { get; internal set; }
     internal bool IsEnabledCalled { get; set; }
     internal bool IsDestroyed { get; set; }
     internal bool StartQueued { get; set; }
@@ -85,12 +85,9 @@ public abstract class Component
     protected virtual void OnTriggerStay2D(Collider2D other) { }
     protected virtual void OnTriggerExit2D(Collider2D other) { }
 
-    // Presentation (raised by the rendering and pointer layers).
+    // Presentation (raised by the rendering layer).
     protected virtual void OnBecameInvisible() { }
     protected virtual void OnBecameVisible() { }
-    protected virtual void OnMouseDown() { }
-    protected virtual void OnMouseUp() { }
-
 
     // ---- called by the engine ----
     internal void CallAwake() => Awake();
@@ -111,8 +108,6 @@ public abstract class Component
     internal void CallOnTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
     internal void CallOnBecameInvisible() => OnBecameInvisible();
     internal void CallOnBecameVisible() => OnBecameVisible();
-    internal void CallOnMouseDown() => OnMouseDown();
-    internal void CallOnMouseUp() => OnMouseUp();
 
     /// <summary>Called by an animation event naming an operation (see AnimationEvent); returns false when this component has no such public operation.</summary>
     internal bool InvokeByName(string operation)

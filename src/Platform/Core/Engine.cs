@@ -4,26 +4,6 @@ using System.Reflection;
 namespace ThreeCastles.Platform;
 
 /// <summary>
-/// Something the engine drives beside the components: physics, rendering queries, audio.
-/// Modules are created on first use by <see cref="Engine.GetModule{T}"/> and called at fixed points of the frame.
-/// </summary>
-public abstract class EngineModule
-{
-    public Engine Engine { get; internal set; } = null!;
-    /// <summary>Once, when the module is created.</summary>
-    protected internal virtual void Attached() { }
-    /// <summary>After the components' physics-step calls: simulate one step of <paramref name="dt"/> seconds.</summary>
-    protected internal virtual void PhysicsStep(float dt) { }
-    /// <summary>After the late pass: per-frame work that reads the settled scene (visibility, audio clocks).</summary>
-    protected internal virtual void LateFrame() { }
-    /// <summary>An entity's active-in-hierarchy changed.</summary>
-    protected internal virtual void ActiveChanged(Entity entity) { }
-    protected internal virtual void LayerChanged(Entity entity) { }
-    /// <summary>The scene is being replaced (everything not kept is already destroyed).</summary>
-    protected internal virtual void SceneUnloaded() { }
-}
-
-/// <summary>
 /// The running game: the scene graph, the frame loop and the services the components use.
 /// One engine per run; the hosts drive it with <see cref="Tick"/> once per 1/60 s frame.
 /// </summary>
@@ -506,27 +486,4 @@ internal sealed class HookTable
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
-}
-
-/// <summary>How a run is set up: seed, where settings and the log go.</summary>
-public sealed class EngineOptions
-{
-    public int Seed { get; set; } = 12345;
-    /// <summary>The settings file; null keeps settings in memory only (tests).</summary>
-    public string? SettingsFile { get; set; }
-    /// <summary>The log file; null writes no file.</summary>
-    public string? LogFile { get; set; }
-    public bool LogToConsole { get; set; }
-    public string DataFolder { get; set; } = "";
-    public string ContentFolder { get; set; } = "";
-    public bool Headless { get; set; } = true;
-
-    /// <summary>Options for a real run whose files live in <paramref name="dataFolder"/>.</summary>
-    public static EngineOptions ForDataFolder(string dataFolder) => new()
-    {
-        DataFolder = dataFolder,
-        SettingsFile = Path.Combine(dataFolder, "settings.json"),
-        LogFile = Path.Combine(dataFolder, "three-castles.log"),
-        LogToConsole = true,
-    };
 }

@@ -1,12 +1,12 @@
 namespace ThreeCastles.Platform;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The game's log: information, warning and error lines to standard error and to a log file.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "one log lives as long as the process; its file is flushed line by line and closed by the system")]
 public sealed class Log
 {
     private readonly StreamWriter? _file;
     private readonly bool _console;
+    private long _lostLines; // lines the file could not take (a full disk); counted, never thrown
 
     public Log(string? filePath = null, bool console = false)
     {
@@ -36,10 +36,40 @@ public sealed class Log
     private void Write(LogLevel level, string message)
     {
         var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-        if (_console) Console.Error.WriteLine(prefix + message);
-        _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {prefix}{message}");
+        if (_console) TryConsole(prefix + message);
+        if (_file != null) WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {prefix}{message}");
         Written?.Invoke(level, message);
     }
 
-    public void Flush() => _file?.Flush();
+    /// <summary>Lines dropped because the log file could not be written.</summary>
+    public long LostLines => _lostLines;
+
+    private void WriteToFile(string line)
+    {
+        try
+        {
+            if (_lostLines > 0)
+            {
+                _file!.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} warning: {_lostLines} log line(s) were lost (the log could not be written)");
+                _lostLines = 0;
+            }
+            _file!.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            if (_lostLines++ == 0) TryConsole($"warning: log: cannot write the log file ({ex.Message}); dropping lines until it can");
+        }
+    }
+
+    private static void TryConsole(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { }
+    }
+
+    public void Flush()
+    {
+        try { _file?.Flush(); }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException) { _lostLines++; }
+    }
 }

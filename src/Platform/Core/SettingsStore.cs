@@ -4,25 +4,47 @@ using System.Text.Json;
 namespace ThreeCastles.Platform;
 
 /// <summary>
-/// The persistent key-value store of 32-bit integers and strings. Writes reach disk at the end of the frame
+/// Saved settings: int and string values by key, kept across runs. Writes reach disk at the end of the frame
 /// in which they were made (and on <see cref="Save"/> and on quit), through a temporary file that is flushed
 /// and renamed over the old one, so the file on disk is always a whole one.
+/// A damaged file never costs more than its damaged entries, and a folder that cannot be written keeps the
+/// game playing on the values in memory.
 /// </summary>
 public sealed class SettingsStore
 {
+    /// <summary>Real settings files are a few kilobytes; anything far bigger is not ours.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    private const int FirstRetryMs = 1000, LastRetryMs = 60_000, LogEveryMs = 60_000;
+
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
+    private readonly Func<long> _clock;
     private bool _dirty;
+    private bool _keepOriginal; // the file could not be set aside: never write over it
+    private int _retryMs;
+    private long _nextTryAt, _lastFailureLogAt;
 
-    public SettingsStore(string? path, Log log)
+    public SettingsStore(string? path, Log log) : this(path, log, static () => Environment.TickCount64) { }
+
+    /// <summary>With a clock in milliseconds (tests drive the retry timing with it).</summary>
+    public SettingsStore(string? path, Log log, Func<long> clock)
     {
         _path = path;
         _log = log;
-        if (path != null) Load(path);
+        _clock = clock;
+        if (path != null)
+        {
+            RemoveStaleTemporaries(path);
+            Load(path);
+        }
     }
 
     public string? FilePath => _path;
+
+    /// <summary>True while the file cannot be written; the values live in memory and writes are retried.</summary>
+    public bool WritesFailing { get; private set; }
 
     /// <summary>Raised on every write, with the key and its new value (the scripted-run trace listens).</summary>
     public event Action<string, object>? Written;
@@ -51,18 +73,41 @@ public sealed class SettingsStore
 
     public IReadOnlyDictionary<string, object> Values => _values;
 
-    /// <summary>Writes everything to disk now.</summary>
+    /// <summary>Writes everything to disk now (also while earlier writes are failing).</summary>
     public void Save()
     {
         _dirty = false;
-        if (_path == null) return;
-        try { WriteAtomically(_path, Serialize()); }
-        catch (Exception ex) { _log.Error($"settings: could not write {_path}: {ex.Message}"); _dirty = true; }
+        if (_path == null || _keepOriginal) return;
+        try
+        {
+            WriteAtomically(_path, Serialize());
+            if (WritesFailing) _log.Info($"settings: {_path} is written again");
+            WritesFailing = false;
+            _retryMs = 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _dirty = true;
+            var now = _clock();
+            if (!WritesFailing)
+            {
+                _log.Warning($"settings: cannot write {_path} ({ex.Message}); playing on with the settings in memory and trying again");
+                _lastFailureLogAt = now;
+            }
+            else if (now - _lastFailureLogAt >= LogEveryMs)
+            {
+                _log.Warning($"settings: still cannot write {_path} ({ex.Message})");
+                _lastFailureLogAt = now;
+            }
+            WritesFailing = true;
+            _retryMs = _retryMs == 0 ? FirstRetryMs : Math.Min(_retryMs * 2, LastRetryMs);
+            _nextTryAt = now + _retryMs;
+        }
     }
 
     internal void EndOfFrame()
     {
-        if (_dirty) Save();
+        if (_dirty && (!WritesFailing || _clock() >= _nextTryAt)) Save();
     }
 
     internal string Serialize()
@@ -84,41 +129,152 @@ public sealed class SettingsStore
 
     private void Load(string path)
     {
-        if (!File.Exists(path)) return; // a fresh install
-        try
+        if (Directory.Exists(path))
         {
-            var text = File.ReadAllText(path);
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-            if (root.TryGetProperty("ints", out var ints))
-                foreach (var p in ints.EnumerateObject())
-                    _values[p.Name] = p.Value.TryGetInt32(out var i) ? i : throw new FormatException($"'{p.Name}' is not a 32-bit integer");
-            if (root.TryGetProperty("strings", out var strings))
-                foreach (var p in strings.EnumerateObject())
-                    _values[p.Name] = p.Value.GetString() ?? "";
+            _keepOriginal = true;
+            _log.Warning($"settings: {path} is a folder, not a file; playing with settings in memory only");
+            return;
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        var info = new FileInfo(path);
+        FileSystemInfo target = info;
+        try { if (info.LinkTarget != null) target = info.ResolveLinkTarget(returnFinalTarget: true) ?? info; }
+        catch (IOException) { }
+        if (!info.Exists && info.LinkTarget == null) return; // a fresh install
+        if (target is not FileInfo file || !file.Exists || file.Length == 0 || target.Attributes.HasFlag(FileAttributes.Directory))
         {
-            _values.Clear();
-            var aside = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
-            _log.Warning($"settings: {path} could not be read ({ex.Message}); kept it as {aside} and started fresh");
+            // Pipes, devices and dangling or looping links report no length; opening them could hang or never end.
+            SetAside(path, "it is empty or not a regular file");
+            return;
+        }
+        if (file.Length > MaxFileBytes)
+        {
+            SetAside(path, $"it is {file.Length:N0} bytes, over the {MaxFileBytes:N0}-byte limit");
+            return;
+        }
+
+        string text;
+        try { text = ReadCapped(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            SetAside(path, ex.Message);
+            return;
+        }
+
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text); }
+        catch (JsonException ex) { SetAside(path, ex.Message); return; }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) { SetAside(path, "the top level is not an object"); return; }
+            var dropped = new List<string>();
+            ReadSection(root, "ints", dropped, static v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : null);
+            ReadSection(root, "strings", dropped, static v => v.ValueKind == JsonValueKind.String ? v.GetString() : null);
+            if (dropped.Count == 0) return;
+            var copy = CopyAside(path);
+            var names = string.Join(", ", dropped.Count > 5 ? dropped.GetRange(0, 5) : dropped) + (dropped.Count > 5 ? ", …" : "");
+            _log.Warning($"settings: {path}: dropped {dropped.Count} unreadable value(s) ({names}); kept the rest"
+                + (copy != null ? $"; the original is kept as {copy}" : ""));
         }
     }
 
-    /// <summary>Temporary file, flushed to the disk, then renamed over the target.</summary>
+    private void ReadSection(JsonElement root, string section, List<string> dropped, Func<JsonElement, object?> read)
+    {
+        if (!root.TryGetProperty(section, out var values)) return;
+        if (values.ValueKind != JsonValueKind.Object) { dropped.Add(section); return; }
+        foreach (var p in values.EnumerateObject())
+        {
+            var v = read(p.Value);
+            if (v != null) _values[p.Name] = v;
+            else dropped.Add($"{section}.{p.Name}");
+        }
+    }
+
+    private static string ReadCapped(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MaxFileBytes + 1];
+        int total = 0, n;
+        while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+        if (total > MaxFileBytes) throw new IOException($"it grew past the {MaxFileBytes:N0}-byte limit while being read");
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, total);
+    }
+
+    /// <summary>Moves an unreadable file out of the way under a name no earlier copy has, then starts fresh.</summary>
+    private void SetAside(string path, string why)
+    {
+        var aside = UniqueAsideName(path);
+        try
+        {
+            File.Move(path, aside);
+            _log.Warning($"settings: {path} could not be read ({why}); kept it as {aside} and started fresh");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _keepOriginal = true;
+            _log.Warning($"settings: {path} could not be read ({why}) nor set aside ({ex.Message}); it is left untouched "
+                + "and this run keeps its settings in memory");
+        }
+    }
+
+    private string? CopyAside(string path)
+    {
+        var aside = UniqueAsideName(path);
+        try { File.Copy(path, aside); return aside; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _keepOriginal = true; // the only whole copy stays where it is
+            return null;
+        }
+    }
+
+    private static string UniqueAsideName(string path)
+    {
+        var stem = path + ".broken-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var name = stem;
+        for (int n = 2; File.Exists(name) || Directory.Exists(name); n++) name = stem + "-" + n;
+        return name;
+    }
+
+    private static string TemporaryPrefix(string path) => "." + Path.GetFileName(path) + ".";
+
+    /// <summary>Temporaries left by a process that died mid-write (older than a minute, so never a live writer's).</summary>
+    private static void RemoveStaleTemporaries(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (!Directory.Exists(dir)) return;
+            foreach (var f in Directory.EnumerateFiles(dir, TemporaryPrefix(path) + "*.tmp"))
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(f) > TimeSpan.FromMinutes(1)) File.Delete(f);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// Temporary file with a name of its own (two writers never share one), flushed to the disk, renamed over the
+    /// target, then the folder is synced so the rename itself survives a power cut.
+    /// </summary>
     public static void WriteAtomically(string path, string contents)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + ".tmp");
+        var tmp = Path.Combine(dir, TemporaryPrefix(path) + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8] + ".tmp");
         var bytes = Encoding.UTF8.GetBytes(contents);
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch
+        {
+            try { File.Delete(tmp); } catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+        FolderSync.Sync(dir);
     }
 }

@@ -139,7 +139,6 @@ public sealed class Rigidbody2D : Component
     // ---- kept by the physics world ----
     internal PhysicsWorld? World;
     internal Body? Body;
-    internal bool Pending;
     internal Vector2 PendingForce;
     internal bool HasMoveTarget;
     internal Vector2 MoveTarget;

@@ -2,92 +2,6 @@ using System.Numerics;
 
 namespace ThreeCastles.Platform;
 
-/// <summary>An axis-aligned rectangle of the world seen by a camera.</summary>
-public readonly struct WorldView
-{
-    public WorldView(Vector2 center, Vector2 halfSize) { Center = center; HalfSize = halfSize; }
-    public Vector2 Center { get; }
-    public Vector2 HalfSize { get; }
-    public Vector2 Min => Center - HalfSize;
-    public Vector2 Max => Center + HalfSize;
-
-    public bool Overlaps(Vector2 min, Vector2 max) =>
-        min.X <= Center.X + HalfSize.X && max.X >= Center.X - HalfSize.X &&
-        min.Y <= Center.Y + HalfSize.Y && max.Y >= Center.Y - HalfSize.Y;
-}
-
-/// <summary>Sorting layers by name, drawn in this order (back to front). Unknown names draw on "Default".</summary>
-public static class SortingLayers
-{
-    private static readonly string[] Order = { "Background", "Default", "Foreground", "UI" };
-    public static IReadOnlyList<string> Names => Order;
-    public const int DefaultIndex = 1;
-
-    public static int IndexOf(string? name)
-    {
-        if (name == null) return DefaultIndex;
-        for (int i = 0; i < Order.Length; i++) if (string.Equals(Order[i], name, StringComparison.Ordinal)) return i;
-        return DefaultIndex;
-    }
-}
-
-/// <summary>Something drawn by a world-space draw pass that is not a <see cref="Renderer"/> (world text, debug shapes).</summary>
-public interface IWorldDrawer
-{
-    void DrawWorld(RenderModule renderer, in WorldView view);
-}
-
-/// <summary>
-/// Base of everything drawn in the world: sorting layer and order, and whether the main camera saw it in the last
-/// drawn frame. When a renderer leaves the view every component of its entity gets OnBecameInvisible once;
-/// OnBecameVisible when it comes back.
-/// </summary>
-public abstract class Renderer : Component
-{
-    private string _sortingLayer = "Default";
-
-    public string SortingLayer
-    {
-        get => _sortingLayer;
-        set { _sortingLayer = value ?? "Default"; LayerIndex = SortingLayers.IndexOf(_sortingLayer); }
-    }
-
-    public int SortingOrder { get; set; }
-
-    /// <summary>
-    /// Whether the main camera saw it in the last drawn frame. True until first judged (and while the scene has no
-    /// camera); false while the renderer is disabled or its entity inactive.
-    /// </summary>
-    public bool IsVisible { get; internal set; } = true;
-
-    internal int LayerIndex { get; private set; } = SortingLayers.DefaultIndex;
-    internal int Slot = -1;
-    internal bool Judged;
-
-    /// <summary>World-space bounds; false when there is nothing to draw.</summary>
-    internal abstract bool GetBounds(out Vector2 min, out Vector2 max);
-    internal abstract void Draw(RenderModule module, in WorldView view);
-
-    /// <summary>World-space bounds of what it draws (zero size at the entity when it draws nothing).</summary>
-    public (Vector2 Min, Vector2 Max) Bounds
-    {
-        get
-        {
-            if (GetBounds(out var min, out var max)) return (min, max);
-            var p = Transform.Position2;
-            return (p, p);
-        }
-    }
-
-    protected override void OnEnable() => Engine.GetModule<RenderModule>().Add(this);
-
-    protected override void OnDisable()
-    {
-        var module = Entity.Engine?.FindModule<RenderModule>();
-        module?.Remove(this);
-    }
-}
-
 /// <summary>
 /// Builds the frame's world draw list from the active scene and judges what the main camera sees.
 /// Runs in the late frame, after every component has moved. Draws nothing itself: hosts read <see cref="DrawList"/>.
@@ -288,11 +202,4 @@ public sealed class RenderModule : EngineModule
         _becameVisible.Clear();
         DrawList.World.Clear();
     }
-}
-
-/// <summary>Renders a camera into pixels off screen (the desktop backend; absent headless).</summary>
-public interface ICameraCapture
-{
-    /// <summary>RGBA pixels of <paramref name="width"/>×<paramref name="height"/>, row 0 at the top.</summary>
-    Texture2D RenderCamera(Camera camera, int width, int height);
 }

@@ -3,12 +3,6 @@ using System.Text.Json;
 
 namespace ThreeCastles.Platform;
 
-/// <summary>A broken picture or atlas file; the message names the file (and the sprite, where there is one).</summary>
-public sealed class SpriteAtlasException : Exception
-{
-    public SpriteAtlasException(string message, Exception? inner = null) : base(message, inner) { }
-}
-
 /// <summary>
 /// A sprite sheet: one PNG and the named regions cut from it, read from NAME.atlas.json
 /// (see docs/art-format.md): {"texture":"NAME.png","pixelsPerUnit":16,"sprites":[{"name":..,"x":..,"y":..,"w":..,"h":..,"pivotX":..,"pivotY":..}]}.

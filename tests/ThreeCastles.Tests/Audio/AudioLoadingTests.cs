@@ -107,10 +107,38 @@ public sealed class AudioLoadingTests : IDisposable
             Assert.Equal(GameSounds.Registry[i].Name, s.name);
             Assert.Equal(s.name!.EndsWith("Music"), s.loop);
             Assert.NotNull(s.clip);
-            if (s.loop) Assert.InRange(s.clip!.Length, 20f, 40f);
+            if (s.name == "MainMenuMusic") Assert.InRange(s.clip!.Length, 20f, 40f);
+            else if (s.loop) Assert.InRange(s.clip!.Length, 90f, 110f);
             else Assert.InRange(s.clip!.Length, 0.03f, 5f);
         }
         foreach (var extra in GameSounds.EntityClips) Assert.NotNull(GameSounds.LoadClip(engine, extra, folder));
+    }
+
+    [Theory]
+    [InlineData("World1Music")]
+    [InlineData("World2Music")]
+    [InlineData("World3Music")]
+    [InlineData("CastleMusic")]
+    public void Level_music_is_compact_unclipped_and_joins_its_loop_without_a_click(string name)
+    {
+        var path = Path.Combine(DataFolders.FindContent(), "audio", name + ".wav");
+        var clip = AudioFiles.ReadWav(File.ReadAllBytes(path), path);
+        Assert.Equal((22050, 1), (clip.SampleRate, clip.Channels));
+        Assert.InRange(clip.Length, 90f, 110f);
+
+        var x = clip.Samples;
+        var steps = new int[x.Length - 1];
+        int peak = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            peak = Math.Max(peak, Math.Abs((int)x[i]));
+            if (i > 0) steps[i - 1] = Math.Abs(x[i] - x[i - 1]);
+        }
+        Assert.InRange(peak, 16000, 30000);
+        // the jump from the last sample back to the first is no bigger than the music's own steps
+        Array.Sort(steps);
+        int seam = Math.Abs(x[0] - x[^1]);
+        Assert.True(seam <= steps[(int)(steps.Length * 0.999)], $"{name}: a step of {seam} where the loop wraps");
     }
 
     [Fact]

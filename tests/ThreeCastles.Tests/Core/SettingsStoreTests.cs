@@ -8,7 +8,11 @@ public class SettingsStoreTests : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "tc-settings-" + Guid.NewGuid().ToString("N"));
     private string File => Path.Combine(_dir, "settings.json");
 
-    public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
 
     private Engine NewEngine() => new(new EngineOptions { SettingsFile = File });
 
@@ -51,6 +55,40 @@ public class SettingsStoreTests : IDisposable
         engine.Settings.SetInt("a", 1);
         engine.Tick();
         Assert.Equal(1, NewEngine().Settings.GetInt("a"));
+    }
+
+    [Fact]
+    public void Two_writers_on_one_file_never_leave_it_broken()
+    {
+        Directory.CreateDirectory(_dir);
+        for (int round = 0; round < 3; round++)
+        {
+            using var a = StartWriter();
+            using var b = StartWriter();
+            Thread.Sleep(300);
+            a.Kill();
+            b.Kill();
+            a.WaitForExit();
+            b.WaitForExit();
+            var engine = NewEngine();
+            Assert.Equal(0, engine.Log.WarningCount);
+            Assert.EndsWith(engine.Settings.GetInt("Counter").ToString(), engine.Settings.GetString("Padding"));
+        }
+    }
+
+    private Process StartWriter()
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{WriterPath()}\" \"{File}\"") { RedirectStandardOutput = true, UseShellExecute = false };
+        var p = Process.Start(psi)!;
+        Assert.Equal("ready", p.StandardOutput.ReadLine());
+        return p;
+    }
+
+    private static string WriterPath()
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "ThreeCastles.SettingsWriter.dll");
+        if (System.IO.File.Exists(writer)) return writer;
+        return Directory.GetFiles(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../SettingsWriter/bin")), "ThreeCastles.SettingsWriter.dll", SearchOption.AllDirectories)[0];
     }
 
     [Fact]

@@ -182,8 +182,11 @@ public class ScreenFlowTests
         if (to != null) rig.Go(to);
         Assert.Equal(screen, rig.UI.NS);
         rig.Fades.Clear();
+        rig.Sounds.Clear();
         rig.TapKey(Key.Escape);
         Assert.Equal(command == null ? Array.Empty<string>() : new[] { command }, rig.Fades);
+        // the touch-to-continue screen has faded the level music out: backing out brings the menu's back
+        Assert.Equal(screen == CURRENTSCENE.TTC ? new[] { "Play MainMenuMusic" } : Array.Empty<string>(), rig.Sounds);
         if (command == null) return;
 
         // while that fade runs the back key is ignored
@@ -209,6 +212,23 @@ public class ScreenFlowTests
         Assert.False(rig.UI.PausedPanel!.ActiveSelf);
         Assert.Equal(new Vector2(-700, 0), rig.UI.Paused2Panel!.AnchoredPosition);
         Assert.Empty(rig.Fades);
+    }
+
+    [Theory]
+    [InlineData(1, 1, "World1Music")]
+    [InlineData(2, 4, "World2Music")]
+    [InlineData(1, 10, "CastleMusic")]
+    [InlineData(3, 11, "CastleMusic")]
+    public void Resuming_plays_the_music_of_the_level_again(int world, int level, string music)
+    {
+        var rig = new FlowRig();
+        rig.StartLevel(world, level);
+        rig.TapKey(Key.Escape);
+        rig.Engine.RunSeconds(0.3f);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        rig.Sounds.Clear();
+        rig.TapKey(Key.Escape);
+        Assert.Equal(new[] { "Play ResumSound", "Play " + music }, rig.Sounds);
     }
 
     [Fact]

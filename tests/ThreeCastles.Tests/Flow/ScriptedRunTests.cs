@@ -1,4 +1,5 @@
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
@@ -9,7 +10,7 @@ public class ScriptedRunTests
     private static Engine NewEngine(EngineOptions? options = null)
     {
         var engine = new Engine(options);
-        ThreeCastles.Desktop.GameSetup.Register(engine);
+        GameSetup.Register(engine);
         return engine;
     }
 
@@ -140,5 +141,28 @@ public class ScriptedRunTests
         Assert.Equal(first.trace, second.trace);
         Assert.Contains(first.trace, l => l.EndsWith("level start 1-1"));
         Assert.Equal(2, first.trace.Count(l => l.EndsWith("level start 1-1")));
+    }
+}
+
+public class WindowReplayEndTests
+{
+    [Fact]
+    public void A_replay_ending_in_the_window_lets_go_of_its_keys_and_hands_the_devices_back()
+    {
+        var engine = new Engine();
+        GameSetup.Register(engine);
+        int handedBack = 0;
+        var player = ScriptedRun.AttachToWindow(engine, Script.Parse("keydown Right\nframes 8"), () => handedBack++);
+        for (int i = 0; i < 5; i++) engine.Tick();
+        Assert.True(engine.Input.GetKey(Key.Right));
+        Assert.Equal(0, handedBack);
+        for (int i = 0; i < 5; i++) engine.Tick();
+        Assert.True(player.Finished);
+        Assert.Null(player.Failure);
+        Assert.Equal(1, handedBack);
+        Assert.False(engine.Input.GetKey(Key.Right));
+        Assert.False(engine.Input.PointerHeld);
+        for (int i = 0; i < 5; i++) engine.Tick();
+        Assert.Equal(1, handedBack);
     }
 }

@@ -26,6 +26,11 @@ public class ContentTests
     [InlineData("Door")]
     [InlineData("saw")]
     [InlineData("lavaBody")]
+    [InlineData("QuestionBox")]
+    [InlineData("BoxCoin")]
+    [InlineData("PowerUp")]
+    [InlineData("fireBall")]
+    [InlineData("FireballImpact")]
     public void Every_animation_set_reads_and_finds_all_its_pictures(string name)
     {
         var engine = EngineWithArt();
@@ -42,7 +47,8 @@ public class ContentTests
     public void The_templates_find_their_pictures()
     {
         var engine = EngineWithArt();
-        foreach (var name in new[] { PlayerTemplates.PlayerName, PlayerTemplates.DyingFigureName, "coin", "Flag", "Door", "saw", "lavaBody", "MovingPlatform" })
+        foreach (var name in new[] { PlayerTemplates.PlayerName, PlayerTemplates.DyingFigureName, "coin", "Flag", "Door", "saw", "lavaBody", "MovingPlatform",
+            BoxTemplates.CoinBox, BoxTemplates.PowerBox, BoxTemplates.Brick, BoxTemplates.CastleBrick, BoxTemplates.TileBox, BoxTemplates.FireBall, BoxTemplates.FireballImpact })
         {
             var e = engine.Resources.Load<Template>(name)!.Build(engine);
             foreach (var sr in e.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))

@@ -75,8 +75,10 @@ public class ExitTests
         Assert.Contains("FadeOutAllBg", f.Sounds);
         f.RunSeconds(seconds - 0.1f);
         Assert.Empty(f.Stops);
+        Assert.True(LevelLoader.ExitInProgress); // hurts are refused while the player walks out
         f.RunSeconds(0.2f);
         Assert.Single(f.Stops);
+        Assert.False(LevelLoader.ExitInProgress); // the sequence is over once the level stops
         Assert.InRange(f.Stops[0] - at, seconds - 0.02f, seconds + 0.02f);
         Assert.Contains(template == "Door" ? "theDoor" : "Flag", f.Sounds);
         Assert.False(exit.flagCol!.ActiveSelf);

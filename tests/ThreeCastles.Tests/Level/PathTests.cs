@@ -97,15 +97,19 @@ public class PathTests
         Assert.InRange(mover.Transform.Position.X, 1f, 1.5f); // reached 1 at step 10, then heading for 3
     }
 
-    [Fact]
-    public void Lerp_with_speed_times_step_of_one_lands_on_the_target_in_one_step()
+    [Theory]
+    [InlineData(50f)]   // speed × step = 1
+    [InlineData(100f)]  // 2: unclamped it overshoots and diverges
+    [InlineData(500f)]
+    public void Lerp_with_speed_times_step_of_one_or_more_lands_on_the_target_in_one_step(float speed)
     {
-        var (engine, follow, mover) = Follower("platform", FollowType.Lerp, 50f, 0.1f, 4f, 8f);
+        var (engine, _, mover) = Follower("platform", FollowType.Lerp, speed, 0.1f, 4f, 8f);
         Steps(engine, 1);
         Assert.Equal(new Vector3(4, 0, 0), mover.Transform.Position);
         Steps(engine, 1);
         Assert.Equal(new Vector3(8, 0, 0), mover.Transform.Position);
-        _ = follow;
+        Steps(engine, 1);
+        Assert.Equal(new Vector3(4, 0, 0), mover.Transform.Position);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using ThreeCastles.Game.Level;
 using System.Numerics;
 using ThreeCastles.Platform;
 

@@ -1,3 +1,4 @@
+using ThreeCastles.Game.Level;
 using System.Numerics;
 using ThreeCastles.Platform;
 
@@ -92,7 +93,7 @@ public class ShippedLevelTests
     public void Shipped_map_can_be_finished_with_short_jumps(string file)
     {
         var engine = EngineWithObjectTemplates();
-        var level = TiledLevelBuilder.Load(Path.Combine(Folder, file), engine);
+        var level = TiledLevelBuilder.Load(Path.Combine(Folder, file), engine, LevelMapOptions.Create());
         var root = engine.Instantiate(level.Template);
         var (width, height, solid) = GroundOf(root);
         bool Solid(int x, int y) => solid[x, y];
@@ -135,7 +136,7 @@ public class ShippedLevelTests
     public void Shipped_map_draws_every_tile_layer_and_no_decoration_floats(string file)
     {
         var engine = EngineWithObjectTemplates();
-        var level = TiledLevelBuilder.Load(Path.Combine(Folder, file), engine);
+        var level = TiledLevelBuilder.Load(Path.Combine(Folder, file), engine, LevelMapOptions.Create());
         var root = engine.Instantiate(level.Template);
         foreach (var layer in level.Map.Layers.OfType<TiledTileLayer>())
         {

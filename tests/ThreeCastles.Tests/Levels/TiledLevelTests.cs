@@ -1,3 +1,4 @@
+using ThreeCastles.Game.Level;
 using System.IO.Compression;
 using System.Numerics;
 using ThreeCastles.Platform;
@@ -9,7 +10,7 @@ public class TiledLevelTests
     private static (Engine engine, TiledLevel level, Entity root) LoadBasic()
     {
         var engine = LevelFixtures.Engine();
-        var level = TiledLevelBuilder.Load(LevelFixtures.PathOf("basic.tmx"), engine);
+        var level = TiledLevelBuilder.Load(LevelFixtures.PathOf("basic.tmx"), engine, LevelMapOptions.Create());
         var root = engine.Instantiate(level.Template);
         engine.Tick();
         return (engine, level, root);
@@ -59,7 +60,7 @@ public class TiledLevelTests
     {
         var path = LevelFixtures.Variant("basic.tmx", "name=\"Ground\"", "name=\"Decor\"");
         var engine = LevelFixtures.Engine();
-        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine, LevelMapOptions.Create()).Template);
         var decor = root.FindChild("Decor")!;
         Assert.Empty(decor.GetComponentsInChildren<Collider2D>());
         Assert.Equal(20, CountTiles(Assert.Single(decor.GetComponents<TilemapRenderer>())));
@@ -91,7 +92,7 @@ public class TiledLevelTests
         Assert.Equal(-1, r.SortingOrder); // the layer under the object layer
         Assert.Equal("Default", r.SortingLayer);
         // the picture is read once per engine, whatever the number of maps and builds using it
-        var second = TiledLevelBuilder.Load(LevelFixtures.PathOf("basic.tmx"), r.Engine);
+        var second = TiledLevelBuilder.Load(LevelFixtures.PathOf("basic.tmx"), r.Engine, LevelMapOptions.Create());
         var other = r.Engine.Instantiate(second.Template).FindChild("Ground")!.GetComponent<TilemapRenderer>()!;
         Assert.Same(r.Tileset.Texture, other.Tileset!.Texture);
         Assert.NotSame(r.Tiles, other.Tiles); // but every build has its own cells
@@ -119,7 +120,7 @@ public class TiledLevelTests
         if (tag.StartsWith("<group", StringComparison.Ordinal))
             path = LevelFixtures.Variant(path, "</layer>", "</layer></group>");
         var engine = LevelFixtures.Engine();
-        var level = TiledLevelBuilder.Load(path, engine);
+        var level = TiledLevelBuilder.Load(path, engine, LevelMapOptions.Create());
         var root = engine.Instantiate(level.Template);
         var cam = new Entity("Main Camera");
         cam.AddComponent<Camera>().OrthographicSize = 4;
@@ -143,7 +144,7 @@ public class TiledLevelTests
         var path = LevelFixtures.Variant("basic.tmx", GroundLayerTag, extra + GroundLayerTag);
         path = LevelFixtures.Variant(path, " </objectgroup>", " </objectgroup>" + front);
         var engine = LevelFixtures.Engine();
-        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine, LevelMapOptions.Create()).Template);
         int Order(string layer) => root.FindChild(layer)!.GetComponent<TilemapRenderer>()!.SortingOrder;
         Assert.Equal(-2, Order("Back"));
         Assert.Equal(-1, Order("Ground"));
@@ -156,7 +157,7 @@ public class TiledLevelTests
         // the grass tile (id 3) shows itself for 0.1 s, then the ground tile (id 0) for 0.1 s
         var path = LevelFixtures.Variant("basic.tmx", "0,0,4,0,0", "0,0,4,2147483652,0");
         var engine = LevelFixtures.Engine();
-        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine, LevelMapOptions.Create()).Template);
         var r = root.FindChild("Ground")!.GetComponent<TilemapRenderer>()!;
         engine.Tick();
         Assert.Equal(3, r.GetTile(2, 3));
@@ -267,7 +268,7 @@ public class TiledLevelTests
     public void Broken_maps_are_refused_naming_the_file_and_the_object(string map, string find, string replace, string expected)
     {
         var path = LevelFixtures.Variant(map, find, replace);
-        var ex = Assert.Throws<TiledMapException>(() => TiledLevelBuilder.Load(path, LevelFixtures.Engine()));
+        var ex = Assert.Throws<TiledMapException>(() => TiledLevelBuilder.Load(path, LevelFixtures.Engine(), LevelMapOptions.Create()));
         Assert.StartsWith(path, ex.Message);
         Assert.Contains(expected, ex.Message);
     }
@@ -307,7 +308,7 @@ public class TiledLevelTests
         // the first ground tile mirrored left to right, the one beside it turned a quarter clockwise (diagonal + x)
         var path = LevelFixtures.Variant("basic.tmx", "1,1,1,1,0,0,1,1,1,1,", "2147483649,2684354561,1,1,0,0,1,1,1,1,");
         var engine = LevelFixtures.Engine();
-        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine, LevelMapOptions.Create()).Template);
         var ground = root.FindChild("Ground")!;
         Assert.Equal(new[] { (4, 0, 2, 4), (4, 6, 2, 4) }, ground.GetComponent<TileGroundCollider>()!.Rectangles);
         var r = ground.GetComponent<TilemapRenderer>()!;
@@ -337,7 +338,7 @@ public class TiledLevelTests
         var path = LevelFixtures.Variant("basic.tmx", "<object id=\"6\"",
             "<object id=\"7\" type=\"Outline\" x=\"16\" y=\"80\"><polygon points=\"0,0 16,0 16,-16\"/></object>\n  <object id=\"6\"");
         var engine = LevelFixtures.Engine();
-        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine).Template);
+        var root = engine.Instantiate(TiledLevelBuilder.Load(path, engine, LevelMapOptions.Create()).Template);
         var outline = root.FindChild("Outline")!;
         Near(new Vector2(1, 1), Pos(outline));
         Assert.Equal(new[] { Vector2.Zero, new Vector2(1, 0), new Vector2(1, 1) }, outline.GetComponent<FixtureOutline>()!.Points);

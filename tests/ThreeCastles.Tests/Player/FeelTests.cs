@@ -114,5 +114,17 @@ public class FeelTests
         Assert.InRange(f.Player.Transform.Position.X - start, 1.8f, 2.2f);
         Assert.InRange(f.Player.Transform.Position.Y, 2.2f, 2.3f);
         Assert.True(f.Player.grounded2);
+
+        // walk off its back edge: from then on the platform no longer carries the player
+        PlayerControls.LeftArrow();
+        f.RunSeconds(0.6f);
+        PlayerControls.UnpressedArrow();
+        Assert.NotSame(platform.Transform, f.Player.Transform.Parent);
+        float offX = f.Player.Transform.Position.X;
+        float platformX = platform.Transform.Position.X;
+        f.RunSeconds(0.5f);
+        Assert.True(platform.Transform.Position.X - platformX > 0.8f, "the platform stopped");
+        Assert.InRange(f.Player.Transform.Position.X - offX, -0.05f, 0.05f);
+        Assert.True(f.Player.Transform.Position.Y < 2f, "the player did not fall past the platform");
     }
 }

@@ -100,8 +100,14 @@ public class CameraRigTests
         Assert.Equal(60f, cam.View.Max.X, 3);
         // the exit moves the right edge to x = 22.5, edited in place as the level controller does
         rig.Boundary[2] = new Vector2(22.5f, 12); rig.Boundary[3] = new Vector2(22.5f, 0);
-        engine.RunFrames(2);
+        engine.RunFrames(1);
         Assert.Equal(22.5f, cam.View.Max.X, 3);
-        Assert.True(player.IsAlive);
+        // and it holds while the followed player stays beyond the new edge
+        for (int i = 0; i < 30; i++)
+        {
+            engine.Tick();
+            AssertInside(cam, rig.Boundary);
+        }
+        Assert.Equal(58f, player.Transform.Position.X);
     }
 }

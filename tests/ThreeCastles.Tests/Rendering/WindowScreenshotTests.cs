@@ -4,8 +4,8 @@ using ThreeCastles.Platform;
 namespace ThreeCastles.Tests.Rendering;
 
 /// <summary>
-/// Runs the game in a real window (a virtual display in CI) and checks the saved frame. Without a display it checks nothing:
-/// the window cannot be opened there.
+/// Runs the game in a real window (a virtual display in CI) and checks the saved frame. Without a display the test
+/// reports itself skipped: the window cannot be opened there.
 /// </summary>
 public sealed class WindowScreenshotTests : IDisposable
 {
@@ -13,10 +13,10 @@ public sealed class WindowScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void Placeholder_frame_is_upright_crisp_and_window_sized()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: DISPLAY is not set");
         var exe = Path.Combine(AppContext.BaseDirectory, "ThreeCastles.dll");
         var shot = Path.Combine(_dir, "shot.png");
         var psi = new ProcessStartInfo("dotnet")

@@ -1,4 +1,5 @@
-using ThreeCastles.Desktop.Scripting;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
 
@@ -24,7 +25,7 @@ public class ReplayTests
         {
             var options = new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() };
             Engine = new Engine(options);
-            ThreeCastles.Desktop.GameSetup.Register(Engine);
+            GameSetup.Register(Engine);
             watch?.Invoke(Engine);
             var errors = new StringWriter();
             Rc = ScriptedRun.RunHeadless(Engine, Script.ParseFile(path), TextWriter.Null, errors, out var trace);

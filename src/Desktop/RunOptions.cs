@@ -1,0 +1,24 @@
+using System.CommandLine;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Desktop;
+
+public sealed class RunOptions
+{
+    public bool Headless { get; set; }
+    public int? Frames { get; set; }
+    public string? DataDir { get; set; }
+    public int Seed { get; set; } = 12345;
+    /// <summary>PNG file for the last frame of a windowed run.</summary>
+    public string? Screenshot { get; set; }
+    public string? Script { get; set; }
+    public string? Record { get; set; }
+    public string? Replay { get; set; }
+    /// <summary>The scene to start on; null starts on the first registered one.</summary>
+    public string? Scene { get; set; }
+    /// <summary>Developer: a level map to show instead of the game, and where to look.</summary>
+    public string? PreviewLevel { get; set; }
+    public float? PreviewX { get; set; }
+}

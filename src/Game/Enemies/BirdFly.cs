@@ -1,0 +1,38 @@
+using System.Collections;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Enemies;
+
+/// <summary>
+/// A shooter: every <see cref="DelayTime"/> seconds it starts its firing animation, whose release frame
+/// calls <see cref="Shotting"/> to drop a projectile. It never moves itself.
+/// </summary>
+public sealed class BirdFly : Component
+{
+    private Animator? animator;
+    public float DelayTime = 3.5f;
+    public Template? appleHid;
+
+    protected override void Start()
+    {
+        animator = GetComponent<Animator>();
+        if (DelayTime > 0) StartCoroutine(Firing());
+    }
+
+    protected override void Update() => animator?.SetInteger("StatePar", 0);
+
+    private IEnumerator Firing()
+    {
+        yield return new WaitForSeconds(DelayTime);
+        Fire();
+        StartCoroutine(Firing());
+    }
+
+    private void Fire() => animator?.SetInteger("StatePar", 1);
+
+    /// <summary>Called from the release frame of the firing animation.</summary>
+    public void Shotting()
+    {
+        if (appleHid != null) Instantiate(appleHid, Transform.Position);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Player;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Flow;
+
+/// <summary>Registers the game's scenes: "Main" is the first and only one the flow uses.</summary>
+public static class GameScenes
+{
+    public const string Main = "Main";
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Add(Main, MainScene.Build);
+        OlderScenes.Register(engine);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Player;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Flow;
+
+// Menu buttons and the back key.
+public sealed partial class UIManager
+{
+    public void PlayBtn() => FadeOut(ScreenCommands.GoToSelectWorld);
+
+    public void GoToSelectLevel(int World)
+    {
+        if (World != 1 && Settings.GetInt(StoredKeys.WorldUnlocked(World)) != 1) return;
+        worldSelected = World;
+        for (int k = 1; k < Levels.Length; k++)
+        {
+            var overlay = Levels[k];
+            if (overlay == null) continue;
+            var button = overlay.Parent;
+            if (button != null && button.Transform.ChildCount > 0)
+            {
+                var label = button.Transform.GetChild(0).Entity.GetComponent<Text>();
+                if (label != null) label.Value = worldSelected + "-" + k;
+            }
+            overlay.SetActive(Settings.GetInt(StoredKeys.LevelUnlocked(World, k)) != 1);
+        }
+        if (Levels.Length > 1) Levels[1]?.SetActive(false);
+        clickSound();
+        FadeOut(ScreenCommands.GoToSelectLevel);
+    }
+
+    public void LevelSelected(int level)
+    {
+        if (level != 1 && Settings.GetInt(StoredKeys.LevelUnlocked(worldSelected, level)) != 1) return;
+        clickSound();
+        levelSelected = level;
+        FadeOut(ScreenCommands.GoToTTC);
+    }
+
+    /// <summary>The continue button: presses alternate between a full-screen advert and a promotion turn.</summary>
+    public void TTCclicked()
+    {
+        var key = StoredKeys.Banner(Engine.App.Identifier);
+        if (Settings.GetInt(key, 1) == 1)
+        {
+            Settings.SetInt(key, 0);
+            // the full-screen advert is shown and the next one requested here once the ad manager exists
+            FadeOut(ScreenCommands.GoToGamePlay);
+        }
+        else
+        {
+            Settings.SetInt(key, 1);
+            // promotion turn: without promotion banners in the scene the mode is unset, so play goes on at once
+            FadeOut(ScreenCommands.GoToGamePlay);
+        }
+    }
+
+    public void GameOverclicked() => Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
+
+    public void quitToMainMenu()
+    {
+        StopPauseSlide();
+        Time.TimeScale = 1f;
+        AudioManager.instance?.PauseAllBg();
+        FadeOut(ScreenCommands.ReLoadMainMenu);
+    }
+
+    public void replay()
+    {
+        StopPauseSlide();
+        Time.TimeScale = 1f;
+        FadeOut(ScreenCommands.RePlay);
+    }
+
+    // the publisher is escaped into the link: a name with spaces still makes one well-formed link
+    public void MoreGames() => Engine.App.OpenURL("market://search?q=pub:" + Uri.EscapeDataString(Engine.App.CompanyName));
+
+    /// <summary>The back key.</summary>
+    public void escapeButton()
+    {
+        if (Fading) return;
+        // the rate-us prompt is the topmost screen while it is up: the back key closes it
+        if (RateUS != null && RateUS.IsOpen)
+        {
+            RateUS.Close();
+            return;
+        }
+        switch (NS)
+        {
+            case CURRENTSCENE.SelectWorld:
+                FadeOut(ScreenCommands.GoToMainMenu);
+                break;
+            case CURRENTSCENE.SelectLevel:
+                FadeOut(ScreenCommands.GoToSelectWorld);
+                break;
+            case CURRENTSCENE.TTC:
+                FadeOut(ScreenCommands.GoToSelectWorld);
+                AudioManager.instance?.Play(GameSounds.MainMenuMusic);
+                break;
+            case CURRENTSCENE.gamePlay:
+                Pause();
+                break;
+        }
+    }
+
+    public void showGdprAsk() => GdprAsk?.SetActive(true);
+}

@@ -1,0 +1,12 @@
+using System.Collections.Generic;
+using System.Numerics;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Game.Level;
+
+/// <summary>How a follower approaches its waypoint.</summary>
+public enum FollowType
+{
+    MoveTowards = 0,
+    Lerp = 1,
+}

@@ -1,0 +1,3 @@
+namespace ThreeCastles.Platform;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace ThreeCastles.Platform;
+
+/// <summary>
+/// A collider: shapes in its entity's local space (scaled, turned and placed by the entity's transform). It moves with the
+/// nearest enabled <see cref="Rigidbody2D"/> on its entity or above it, as part of that body; without one it is static.
+/// Changes to its geometry or flags take effect at the next physics step.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private Vector2 _offset;
+    private bool _isTrigger;
+    private float _friction = 0.4f;
+    private float _bounciness;
+
+    public Vector2 Offset { get => _offset; set { if (_offset == value) return; _offset = value; MarkShapeDirty(); } }
+    public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; MarkShapeDirty(); } }
+    public float Friction { get => _friction; set { if (_friction == value) return; _friction = value; MarkShapeDirty(); } }
+    public float Bounciness { get => _bounciness; set { if (_bounciness == value) return; _bounciness = value; MarkShapeDirty(); } }
+
+    /// <summary>The rigid body this collider moves with (its own, else the nearest above it), or null when static.</summary>
+    public Rigidbody2D? AttachedRigidbody => Owner ?? PhysicsWorld.NearestBody(Entity);
+    public string Layer => Entity.Layer;
+
+    /// <summary>World bounds of the collider's shapes as last placed by the physics world (its transform's position when not in it).</summary>
+    public Bounds2D Bounds => World != null ? World.BoundsOf(this) : new Bounds2D(Transform.Position2, Transform.Position2);
+
+    // ---- kept by the physics world ----
+    internal PhysicsWorld? World;
+    internal int Id;
+    internal Rigidbody2D? Owner;
+    internal Body? HostBody;
+    internal Body? OwnStaticBody;
+    internal readonly List<Fixture> Fixtures = new();
+    internal bool Dirty;
+    internal int SyncedVersion = int.MinValue;
+    internal Affine2 PlacedAffine;
+
+    protected void MarkShapeDirty() => World?.MarkDirty(this);
+
+    protected override void OnEnable() => Engine.GetModule<PhysicsWorld>().AddCollider(this);
+    protected override void OnDisable() => World?.RemoveCollider(this);
+
+    /// <summary>Emits the collider's shapes, mapped by <paramref name="toBody"/> from entity space to the host body's space.</summary>
+    internal abstract void BuildShapes(in Affine2 toBody, ShapeSink sink);
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace ThreeCastles.Platform;
+
+public enum DebugShapeKind : byte { Polygon, Circle, Chain, ContactPoint }

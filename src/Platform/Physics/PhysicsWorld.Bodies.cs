@@ -1,0 +1,275 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace ThreeCastles.Platform;
+
+// Body sync: bodies and fixtures made for components, and kept in step with their transforms both ways.
+public sealed partial class PhysicsWorld
+{
+    internal void AddBody(Rigidbody2D rb)
+    {
+        if (rb.Body != null) return;
+        rb.World = this;
+        var (pos, angle) = PoseOf(rb.Transform);
+        var body = _world.CreateBody(pos, angle, ToAether(rb.BodyType));
+        body.Tag = rb;
+        body.FixedRotation = rb.FixedRotation;
+        body.SleepingAllowed = rb.SleepingAllowed;
+        rb.Body = body;
+        rb.LastPosition = pos;
+        rb.LastAngle = angle;
+        rb.SyncedVersion = rb.Transform.Version;
+        if (rb.BodyType != BodyType.Static)
+        {
+            var v = rb.InitialVelocity;
+            body.LinearVelocity = new AVec(v.X, v.Y);
+            body.AngularVelocity = rb.InitialAngularVelocity * Deg2Rad;
+        }
+        ApplyMass(rb);
+        if (rb.PendingForce != Vector2.Zero && rb.BodyType == BodyType.Dynamic)
+            body.ApplyForce(new AVec(rb.PendingForce.X, rb.PendingForce.Y));
+        rb.PendingForce = Vector2.Zero;
+        if (!rb.Simulated) body.Enabled = false;
+        _bodies.Add(rb);
+        // colliders at or below the body may now belong to it
+        foreach (var c in _colliders)
+            if (IsAtOrBelow(c.Entity, rb.Entity)) MarkDirty(c);
+    }
+
+    internal void RemoveBody(Rigidbody2D rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        foreach (var c in rb.Colliders) QueueExitsOf(c);
+        foreach (var c in rb.Colliders)
+        {
+            c.Fixtures.Clear();
+            c.HostBody = null;
+            c.Owner = null;
+            MarkDirty(c);
+        }
+        rb.Colliders.Clear();
+        WakeTouching(body);
+        _world.Remove(body);
+        rb.Body = null;
+        rb.World = null;
+        rb.HasMoveTarget = false;
+        _bodies.Remove(rb);
+        Drain();
+    }
+
+    internal void BodyTypeChanged(Rigidbody2D rb)
+    {
+        if (rb.Body == null) return;
+        rb.Body.BodyType = ToAether(rb.BodyType);
+        ApplyMass(rb);
+        if (rb.BodyType != BodyType.Static) rb.Body.Awake = true;
+        else WakeTouching(rb.Body);
+    }
+
+    internal void SimulatedChanged(Rigidbody2D rb)
+    {
+        if (rb.Body == null) return;
+        if (!rb.Simulated)
+        {
+            foreach (var c in rb.Colliders) QueueExitsOf(c);
+            WakeTouching(rb.Body);
+            rb.Body.Enabled = false;
+            Drain();
+        }
+        else
+        {
+            rb.Body.Enabled = true;
+            rb.Body.Awake = rb.BodyType != BodyType.Static;
+        }
+    }
+
+    /// <summary>Gives the body the rigid body's mass (the colliders' areas only shape its inertia).</summary>
+    internal void ApplyMass(Rigidbody2D rb)
+    {
+        var body = rb.Body;
+        if (body == null || rb.BodyType != BodyType.Dynamic) return;
+        body.ResetMassData();
+        float m0 = body.Mass, i0 = body.Inertia;
+        body.Mass = rb.Mass;
+        if (!rb.FixedRotation && m0 > 0f && i0 > 0f) body.Inertia = i0 * (rb.Mass / m0);
+    }
+
+    internal void Teleport(Rigidbody2D rb, Vector2 position)
+    {
+        var body = rb.Body!;
+        var p = new AVec(position.X, position.Y);
+        body.SetTransform(p, body.Rotation);
+        if (rb.BodyType != BodyType.Static) body.Awake = true;
+        else WakeTouching(body);
+        rb.LastPosition = p;
+        var t = rb.Transform;
+        t.Position = new Vector3(position, t.Position.Z);
+        rb.SyncedVersion = t.Version;
+    }
+
+    private static ABodyType ToAether(BodyType t) => t switch
+    {
+        BodyType.Kinematic => ABodyType.Kinematic,
+        BodyType.Static => ABodyType.Static,
+        _ => ABodyType.Dynamic,
+    };
+
+    /// <summary>The nearest enabled rigid body on the entity or above it.</summary>
+    internal static Rigidbody2D? NearestBody(Entity entity)
+    {
+        for (var e = entity; e != null; e = e.Parent)
+        {
+            var comps = e.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D rb && rb.Body != null && rb.IsActiveAndEnabled) return rb;
+        }
+        return null;
+    }
+
+    private static bool IsAtOrBelow(Entity e, Entity top)
+    {
+        for (var x = e; x != null; x = x.Parent) if (x == top) return true;
+        return false;
+    }
+
+    private static (AVec pos, float angle) PoseOf(Transform t)
+    {
+        var w = t.WorldMatrix;
+        return (new AVec(w.M41, w.M42), t.EulerAngles.Z * Deg2Rad);
+    }
+
+    private static void WakeTouching(Body body)
+    {
+        for (var e = body.ContactList; e != null; e = e.Next)
+            if (e.Other != null && e.Other.BodyType != ABodyType.Static) e.Other.Awake = true;
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.World == this) return;
+        c.World = this;
+        if (c.Id == 0) c.Id = _nextColliderId++;
+        _colliders.Add(c);
+        MarkDirty(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (c.World != this) return;
+        QueueExitsOf(c);
+        DetachFixtures(c);
+        if (c.OwnStaticBody != null) { _world.Remove(c.OwnStaticBody); c.OwnStaticBody = null; }
+        var owner = c.Owner;
+        owner?.Colliders.Remove(c);
+        c.Owner = null;
+        // removing a fixture makes the engine recompute the mass from the areas left: keep the body's own mass
+        if (owner != null) ApplyMass(owner);
+        _colliders.Remove(c);
+        if (c.Dirty) { c.Dirty = false; _dirty.Remove(c); }
+        c.World = null;
+        Drain();
+    }
+
+    internal void MarkDirty(Collider2D c)
+    {
+        if (c.Dirty || c.World != this) return;
+        c.Dirty = true;
+        _dirty.Add(c);
+    }
+
+    private void DetachFixtures(Collider2D c)
+    {
+        var host = c.HostBody;
+        if (host == null) return;
+        WakeTouching(host);
+        foreach (var f in c.Fixtures) host.Remove(f);
+        c.Fixtures.Clear();
+        c.HostBody = null;
+    }
+
+    private void Rebuild(Collider2D c)
+    {
+        c.Dirty = false;
+        if (!c.IsActiveAndEnabled) return;
+        var owner = NearestBody(c.Entity);
+        DetachFixtures(c);
+        if (owner != c.Owner)
+        {
+            c.Owner?.Colliders.Remove(c);
+            owner?.Colliders.Add(c);
+            c.Owner = owner;
+        }
+        Body host;
+        if (owner != null)
+        {
+            if (c.OwnStaticBody != null) { _world.Remove(c.OwnStaticBody); c.OwnStaticBody = null; }
+            host = owner.Body!;
+        }
+        else
+        {
+            var (pos, angle) = PoseOf(c.Transform);
+            if (c.OwnStaticBody == null)
+            {
+                c.OwnStaticBody = _world.CreateBody(pos, angle, ABodyType.Static);
+                c.OwnStaticBody.Tag = c;
+            }
+            else if (c.OwnStaticBody.Position != pos || c.OwnStaticBody.Rotation != angle)
+                c.OwnStaticBody.SetTransform(pos, angle);
+            host = c.OwnStaticBody;
+        }
+        var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);
+        _sink.Clear();
+        _sink.Owner = c;
+        c.BuildShapes(affine, _sink);
+        int layer = LayerIndex(c.Entity.Layer);
+        var cat = CategoryOf(layer);
+        var row = RowOf(layer);
+        foreach (var shape in _sink.Shapes)
+        {
+            var f = host.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+            f.CollisionCategories = cat;
+            f.CollidesWith = row;
+            c.Fixtures.Add(f);
+        }
+        _sink.Clear();
+        _sink.Owner = null;
+        c.HostBody = host;
+        c.PlacedAffine = affine;
+        c.SyncedVersion = c.Transform.Version;
+        if (owner != null)
+        {
+            ApplyMass(owner);
+            if (owner.BodyType != BodyType.Static) host.Awake = true;
+        }
+        WakeTouching(host);
+    }
+
+    private void RebuildDirty()
+    {
+        for (int i = 0; i < _dirty.Count; i++) Rebuild(_dirty[i]);
+        _dirty.Clear();
+    }
+
+    internal void WakeCollidersOf(Entity entity)
+    {
+        foreach (var c in _colliders)
+            if (c.Entity == entity && c.HostBody != null) WakeTouching(c.HostBody);
+    }
+
+    protected internal override void LayerChanged(Entity entity)
+    {
+        foreach (var c in _colliders) if (c.Entity == entity) MarkDirty(c);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace ThreeCastles.Platform;
+
+// One-way platforms: contacts from below (or the effector's other side) are switched off.
+public sealed partial class PhysicsWorld
+{
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (!contact.IsTouching) return;
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) return;
+        var ea = EffectorOf(ca);
+        if (ea != null) { OneWay(contact, fa, contact.ChildIndexA, fb, contact.ChildIndexB, ea.SolidSide); return; }
+        var eb = EffectorOf(cb);
+        if (eb != null) OneWay(contact, fb, contact.ChildIndexB, fa, contact.ChildIndexA, eb.SolidSide);
+    }
+
+    private static PlatformEffector2D? EffectorOf(Collider2D c)
+    {
+        var comps = c.Entity.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is PlatformEffector2D e && e.IsActiveAndEnabled) return e;
+        return null;
+    }
+
+    /// <summary>Solid only while the other shape lies wholly on the solid side of the platform, checked every step.</summary>
+    private static void OneWay(Contact contact, Fixture platform, int platformChild, Fixture other, int otherChild, int side)
+    {
+        platform.Body.GetTransform(out ATransform xp);
+        other.Body.GetTransform(out ATransform xo);
+        platform.Shape.ComputeAABB(out AABB pa, ref xp, platformChild);
+        other.Shape.ComputeAABB(out AABB oa, ref xo, otherChild);
+        const float tolerance = 0.05f;
+        bool solid = side > 0
+            ? oa.LowerBound.Y >= pa.UpperBound.Y - tolerance
+            : oa.UpperBound.Y <= pa.LowerBound.Y + tolerance;
+        if (!solid) contact.Enabled = false;
+    }
+}

@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace ThreeCastles.Platform;
+
+public sealed class TiledObjectGroup : TiledLayer
+{
+    public List<TiledObject> Objects { get; } = new();
+}

@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace ThreeCastles.Platform;
+
+public enum TiledObjectShape { Rectangle, Point, Ellipse, Polygon, Polyline, Tile, Text }

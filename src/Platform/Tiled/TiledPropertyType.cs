@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace ThreeCastles.Platform;
+
+public enum TiledPropertyType { String, Int, Float, Bool, Color, Object, File }

@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace ThreeCastles.Platform;
+
+// The UI widgets. Layout, drawing and pointer routing live in UiModule; the widgets hold the data.
+// Layout coordinates are y up (a positive anchored y moves a rectangle up), like the rest of the game.
+
+/// <summary>Text drawn in the world at its entity's position (floating score), in the same pixel font.</summary>
+public sealed class WorldText : Component
+{
+    public string Value { get; set; } = "";
+    /// <summary>Line height in world units.</summary>
+    public float Size { get; set; } = 0.5f;
+    public Color Color { get; set; } = Color.White;
+    public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
+    public string SortingLayer { get; set; } = "Default";
+    public int SortingOrder { get; set; } = 100;
+
+    protected override void OnEnable() => Engine.GetModule<UiModule>().AddWorldText(this);
+    protected override void OnDisable() => Entity.Engine?.FindModule<UiModule>()?.RemoveWorldText(this);
+}
