@@ -21,7 +21,7 @@ public sealed class LevelMap
     public readonly TileNames Tiles;
     private readonly ClassSet _classes;
     private readonly bool[,] _terrain;
-    private readonly int[,] _ground, _decor, _back, _hazard;
+    private readonly int[,] _ground, _decor, _back, _hazard, _front;
     private readonly List<string> _objects = new();
     private readonly List<(string kind, int x0, int x1)> _pools = new();
     private readonly HashSet<int> _noDecor = new();
@@ -34,7 +34,7 @@ public sealed class LevelMap
         W = w; H = h; World = world; Level = level; Title = title;
         Look = level >= 10 ? "castle" : world switch { 1 => "grass", 2 => "sand", _ => "snow" };
         _terrain = new bool[w, h];
-        _ground = new int[w, h]; _decor = new int[w, h]; _back = new int[w, h]; _hazard = new int[w, h];
+        _ground = new int[w, h]; _decor = new int[w, h]; _back = new int[w, h]; _hazard = new int[w, h]; _front = new int[w, h];
     }
 
     /// <summary>The classes the game registers now; objects of others are left out.</summary>
@@ -69,6 +69,8 @@ public sealed class LevelMap
         return this;
     }
     public LevelMap Tile(string name, int x, int y) { _ground[x, y] = Tiles[name]; return this; }
+    /// <summary>A ground tile drawn a second time over the objects (a pipe that a plant hides in).</summary>
+    public LevelMap FrontTile(string name, int x, int y) { _ground[x, y] = _front[x, y] = Tiles[name]; return this; }
     public LevelMap Decor(string name, int x, int y) { _decor[x, y] = Tiles[name]; return this; }
     public LevelMap Back(string name, int x0, int x1, int y0, int y1) { for (int x = x0; x <= x1; x++) for (int y = y0; y <= y1; y++) _back[x, y] = Tiles[name]; return this; }
     public bool HasGroundTile(int x, int y) => x >= 0 && x < W && y >= 0 && y < H && (_terrain[x, y] || _ground[x, y] != 0);
@@ -229,7 +231,7 @@ public sealed class LevelMap
     {
         var sb = new StringBuilder();
         sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
-        sb.Append($"<map version=\"1.10\" tiledversion=\"1.10.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{W}\" height=\"{H}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"6\" nextobjectid=\"{_nextId}\">\n");
+        sb.Append($"<map version=\"1.10\" tiledversion=\"1.10.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{W}\" height=\"{H}\" tilewidth=\"16\" tileheight=\"16\" infinite=\"0\" nextlayerid=\"7\" nextobjectid=\"{_nextId}\">\n");
         sb.Append(" <properties>\n");
         sb.Append($"  <property name=\"generatedHash\" value=\"{hash}\"/>\n");
         sb.Append($"  <property name=\"level\" type=\"int\" value=\"{Level}\"/>\n");
@@ -243,7 +245,9 @@ public sealed class LevelMap
         Layer(sb, 4, "Ground", _ground);
         sb.Append(" <objectgroup id=\"5\" name=\"Objects\">\n");
         foreach (var o in _objects) sb.Append(o).Append('\n');
-        sb.Append(" </objectgroup>\n</map>\n");
+        sb.Append(" </objectgroup>\n");
+        if (HasAny(_front)) Layer(sb, 6, "Front", _front);
+        sb.Append("</map>\n");
         return sb.ToString();
     }
 
@@ -258,6 +262,12 @@ public sealed class LevelMap
         Rect("BottomBorder", 0, -1, W, 1, "", "BottomBorder");
         Placed["LevelBorder"] = 1;
         _objects.Add($"  <object id=\"{_nextId++}\" name=\"Level Border\" type=\"LevelBorder\" x=\"0\" y=\"0\">\n   <polygon points=\"0,0 {W * 16},0 {W * 16},{H * 16} 0,{H * 16}\"/>\n  </object>");
+    }
+
+    private bool HasAny(int[,] cells)
+    {
+        foreach (var c in cells) if (c != 0) return true;
+        return false;
     }
 
     private void Layer(StringBuilder sb, int id, string name, int[,] cells)

@@ -25,7 +25,22 @@ public static class LevelObjects
 
     /// <summary>A walker pacing on a path between two columns at height y (feet).</summary>
     public static LevelMap Patrol(this LevelMap m, string kind, float x0, float x1, float y, float speed = 1.5f) =>
-        m.PathEnemy(kind, LevelMap.Prop("Speed", speed), (x0, y), (x1, y));
+        kind is "enemy0" or "enemy4" or "enemy12"
+            ? m.Enemy(kind, x0, y) // walkers find their own turns, at walls and ledges
+            : m.PathEnemy(kind, LevelMap.Prop("Speed", speed), (x0, y), (x1, y));
+
+    /// <summary>A pipe two wide standing at height y, h tall; with a spike plant rising out of it on a beat.</summary>
+    public static LevelMap Pipe(this LevelMap m, int x, int y, int h, bool plant, float speed = 1.2f)
+    {
+        for (int j = 0; j < h; j++)
+        {
+            bool top = j == h - 1;
+            m.FrontTile(top ? "pipe_top_left" : "pipe_left", x, y + j).FrontTile(top ? "pipe_top_right" : "pipe_right", x + 1, y + j);
+        }
+        m.NoDecor(x, x + 1);
+        if (plant) m.PathEnemy("enemy7", LevelMap.Prop("Speed", speed), (x + 1f, y + h - 1.45f), (x + 1f, y + h + 0.05f));
+        return m;
+    }
 
     /// <summary>A coin box (or, with <paramref name="power"/>, the power-up box) in the cell (x, y).</summary>
     public static LevelMap Box(this LevelMap m, int x, int y, bool power = false)
@@ -51,10 +66,10 @@ public static class LevelObjects
         return m;
     }
 
-    /// <summary>A block that stops fireballs.</summary>
-    public static LevelMap BallStopper(this LevelMap m, int x, int y)
+    /// <summary>An unseen wall that ends fireballs over the cells x..x+w-1, y..y+h-1 (the player passes).</summary>
+    public static LevelMap BallStopper(this LevelMap m, int x, int y, int w, int h)
     {
-        if (m.Point("BallStopper", x + 0.5f, y + 0.5f) == 0) m.Tile("hard_block", x, y);
+        m.Rect("BallStopper", x, y, w, h);
         return m;
     }
 
@@ -63,21 +78,21 @@ public static class LevelObjects
     /// <summary>A platform w wide whose top is at y + 1 over columns x..x+w-1, solid from above only.</summary>
     public static LevelMap OneWay(this LevelMap m, int x, int w, int y)
     {
-        if (m.Rect("OneWayPlatform_" + LookName(m), x, y + 0.5f, w, 0.5f) == 0) m.OneWayTiles(x, x + w - 1, y);
+        if (m.Rect("OneWayPlatform_" + LookName(m), x, y, w, 1) == 0) m.OneWayTiles(x, x + w - 1, y);
         return m;
     }
 
     /// <summary>A ledge that crumbles a moment after the player lands on it (a fixed ledge until that exists).</summary>
     public static LevelMap Crumble(this LevelMap m, int x, int w, int y)
     {
-        if (m.Rect("CrumblePlatform_" + LookName(m), x, y + 0.5f, w, 0.5f) == 0) m.Block(x, x + w - 1, y, y);
+        if (m.Rect("CrumblePlatform_" + LookName(m), x, y, w, 1) == 0) m.Block(x, x + w - 1, y, y);
         return m;
     }
 
     /// <summary>A ledge that drops when stood on (a fixed ledge until that exists).</summary>
     public static LevelMap Falling(this LevelMap m, int x, int w, int y)
     {
-        if (m.Rect("FallingPlatform_" + LookName(m), x, y + 0.5f, w, 0.5f) == 0) m.Block(x, x + w - 1, y, y);
+        if (m.Rect("FallingPlatform_" + LookName(m), x, y, w, 1) == 0) m.Block(x, x + w - 1, y, y);
         return m;
     }
 
@@ -87,7 +102,7 @@ public static class LevelObjects
         string cls = "PathPlatform_" + LookName(m);
         if (!m.Has(cls)) return m.Mover(w, pts[0], pts[^1], speed);
         int path = m.Polyline("Path", pts);
-        m.Rect(cls, pts[0].x - w / 2, pts[0].y - 0.25f, w, 0.5f, LevelMap.Link("Path", path) + LevelMap.Prop("Speed", speed));
+        m.Rect(cls, pts[0].x - w / 2, pts[0].y - 0.5f, w, 1, LevelMap.Link("Path", path) + LevelMap.Prop("Speed", speed));
         return m;
     }
 
@@ -97,14 +112,13 @@ public static class LevelObjects
         string cls = "LoopPlatform_" + LookName(m);
         if (!m.Has(cls)) return m.Mover(w, pts[0], pts[pts.Length / 2], speed);
         int path = m.Polyline("Path", pts);
-        m.Rect(cls, pts[0].x - w / 2, pts[0].y - 0.25f, w, 0.5f, LevelMap.Link("points", path) + LevelMap.Prop("Speed", speed));
+        m.Rect(cls, pts[0].x - w / 2, pts[0].y - 0.5f, w, 1, LevelMap.Link("points", path) + LevelMap.Prop("moveSpeed", speed));
         return m;
     }
 
-    /// <summary>A fire bar turning round the block at (x, y); long has ten flames instead of six.</summary>
+    /// <summary>A fire bar turning round its pivot in the cell (x, y); long has ten flames instead of six.</summary>
     public static LevelMap FireBar(this LevelMap m, int x, int y, bool longBar = false)
     {
-        m.Tile("hard_block", x, y);
         m.Point(longBar ? "fireBarLong" : "fireBar", x + 0.5f, y + 0.5f);
         return m;
     }

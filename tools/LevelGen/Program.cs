@@ -1,7 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
-using ThreeCastles.Desktop;
+using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.LevelGen;
@@ -66,6 +67,14 @@ public static class Program
             if (dry) { Console.WriteLine($"  would write {path}"); continue; }
             File.WriteAllText(path, text);
         }
+        if (!dry && only == null)
+        {
+            // the Tiled side: the classes with their fields, and the object pictures
+            WriteIfChanged(Path.Combine(folder, "three-castles.tiled-project"), Encoding.UTF8.GetBytes(TiledProject.Build(engine)));
+            var (tsx, png) = ObjectTileset.Build(engine);
+            WriteIfChanged(Path.Combine(folder, "objects.tsx"), Encoding.UTF8.GetBytes(tsx));
+            WriteIfChanged(Path.Combine(folder, "objects.png"), png);
+        }
         // every map as the game checks it at start-up
         var library = LevelLibrary.Load(engine, folder);
         foreach (var e in library.Errors)
@@ -84,6 +93,13 @@ public static class Program
         GameSetup.Register(engine);
         engine.Tick();
         return engine;
+    }
+
+    private static void WriteIfChanged(string path, byte[] bytes)
+    {
+        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes)) return;
+        File.WriteAllBytes(path, bytes);
+        Console.WriteLine($"wrote {path}");
     }
 
     private static string Hash(string text) =>

@@ -32,6 +32,9 @@ public sealed class Search
     /// <summary>Logs every run, not only the moves kept.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Frames after a jump at which Right is let go, for a short jump.</summary>
+    private static readonly int[] ShortJumpStops = [8, 16, 24];
+
     public Outcome Best { get; private set; }
     public Schedule? BestSchedule { get; private set; }
 
@@ -63,10 +66,12 @@ public sealed class Search
         if (o.Ending is Ending.ScriptFailed or Ending.Timeout) return null;
         _log.WriteLine($"{new string(' ', Math.Min(depth, 40))}[{_sim.Runs}] {o}; fixing with {s.Moves.Count} moves");
         var tried = new List<Outcome>();
-        foreach (var m in Candidates(s, o))
+        foreach (var ms in Candidates(s, o))
         {
             if (_sim.Runs >= _limit) return null;
-            var next = s.With(m);
+            var next = s;
+            foreach (var mv in ms) next = next.With(mv);
+            var m = ms[0];
             if (!_seen.Add(string.Join(";", next.Moves))) continue;
             var r = _sim.Run(next);
             Note(next, r);
@@ -94,20 +99,39 @@ public sealed class Search
         }
     }
 
-    private IEnumerable<Move> Candidates(Schedule s, Outcome o)
+    private IEnumerable<Move[]> Candidates(Schedule s, Outcome o)
     {
         int f = o.Frame;
+        // a death in the air (a fall into a pit, a jump into a hazard) is mended on the ground before it
+        if (o.Ending == Ending.Death && !o.CanJumpAt(f - 1))
+        {
+            int g = f - 1;
+            while (g > 0 && !o.CanJumpAt(g)) g--;
+            f = Math.Min(f, g + 3);
+        }
         // jumps: the nearest frames before the failure first; at a stall also just after it (standing at a wall)
         for (int k = 1; k <= JumpReach; k++)
         {
             var m = new Move(MoveKind.Jump, f - k, JumpHold);
-            if (o.CanJumpAt(m.Frame) && s.Fits(m)) yield return m;
+            if (o.CanJumpAt(m.Frame) && s.Fits(m)) yield return [m];
         }
         if (o.Ending == Ending.Stuck)
             for (int k = 0; k <= 20; k += 2)
             {
                 var m = new Move(MoveKind.Jump, f + k, JumpHold);
-                if (o.CanJumpAt(m.Frame) && s.Fits(m)) yield return m;
+                if (o.CanJumpAt(m.Frame) && s.Fits(m)) yield return [m];
+            }
+        // short jumps, for a narrow landing: a jump, then Right let go for a moment in the air
+        if (o.Ending == Ending.Death)
+            for (int k = 4; k <= JumpReach; k += 4)
+            {
+                var m = new Move(MoveKind.Jump, f - k, JumpHold);
+                if (!o.CanJumpAt(m.Frame) || !s.Fits(m)) continue;
+                foreach (int after in ShortJumpStops)
+                {
+                    var stop = new Move(MoveKind.Stop, m.Frame + after, 12);
+                    if (s.Fits(stop)) yield return [m, stop];
+                }
             }
         if (!_waits) yield break;
         // waits for a moving hazard or platform: stop, or step back, then go on
@@ -116,13 +140,13 @@ public sealed class Search
             foreach (var h in holds)
             {
                 var m = new Move(MoveKind.Stop, f - back, h);
-                if (s.Fits(m)) yield return m;
+                if (s.Fits(m)) yield return [m];
             }
         for (int back = 0; back <= 90; back += 15)
             foreach (var h in holds)
             {
                 var m = new Move(MoveKind.Back, f - back, h);
-                if (s.Fits(m)) yield return m;
+                if (s.Fits(m)) yield return [m];
             }
     }
 }

@@ -111,7 +111,8 @@ public sealed class Simulator
                 var exit = LevelLoader.instance;
                 if (exit != null && exit.Entity.Engine == engine && LevelLoader.ExitInProgress)
                     return new Outcome(Ending.Exit, frame, x, MathF.Max(maxX, x)) { Grounded = grounded };
-                if (pc.playerIsHirted)
+                // a replay must never be hurt: losing the power-up counts as a death
+                if (pc.playerIsHirted || pc.losingBall)
                     return new Outcome(Ending.Death, frame, x, MathF.Max(maxX, x)) { Grounded = grounded };
                 if (x > maxX + 0.02f || InHold(schedule, frame)) { if (x > maxX) maxX = x; lastGain = frame; }
                 else if (frame - lastGain > StuckFrames)

@@ -25,7 +25,7 @@ public static class W1L01
         c.Run(22);
         m.Box(a + 3, 7).Bricks(a + 4, a + 6, 7).Box(a + 7, 7).Coins(a + 4, a + 6, 9);
         // a bonus lift up to a row of coins
-        m.Mover(3, (a + 14.5f, 3.5f), (a + 14.5f, 10.5f), 1.5f).Coins(a + 11, a + 17, 12);
+        m.Mover(3, (a + 14.5f, 7f), (a + 14.5f, 10.5f), 1.5f).Coins(a + 11, a + 17, 12);
         c.Stairs(3, 1, 2).Gap(3, coins: true);
         a = c.X;
         c.To(5).Run(18);

@@ -16,7 +16,7 @@ public static class W1L02
         c.Stairs(3, -1, 2).Run(14);
         m.Patrol("enemy1", 55.5f, 62.5f, 3).Patrol("enemy0", 60.5f, 64.5f, 3);
         c.Gap(3, coins: true).Run(6).Step(2, 6).Step(2, 10);
-        m.Saw(80.5f, 7.5f).Coins(77, 84, 10);
+        m.Coins(77, 84, 10);
         c.Gap(2, coins: true).Step(-2, 16);
         m.OneWay(92, 3, 8).OneWay(97, 3, 11).Coins(97, 99, 13).Patrol("enemy1", 90.5f, 100.5f, 5);
         c.Gap(4, coins: true).Run(14);

@@ -3,47 +3,35 @@ namespace ThreeCastles.LevelGen.Levels;
 /// <summary>1-6 "Pipe Garden": green pipes to hop, spike plants rising out of them on a beat.</summary>
 public static class W1L06
 {
-    /// <summary>A pipe two wide standing on the ground at height y, h tall; with a plant rising out of it on a beat.</summary>
-    private static void Pipe(LevelMap m, int x, int y, int h, bool plant)
-    {
-        for (int j = 0; j < h; j++)
-        {
-            bool top = j == h - 1;
-            m.Tile(top ? "pipe_top_left" : "pipe_left", x, y + j).Tile(top ? "pipe_top_right" : "pipe_right", x + 1, y + j);
-        }
-        m.NoDecor(x, x + 1);
-        if (plant) m.PathEnemy("enemy7", LevelMap.Prop("Speed", 1.2f), (x + 1f, y + h - 1.6f), (x + 1f, y + h + 0.1f));
-    }
-
     public static LevelMap Build(LevelKit k)
     {
         var m = new LevelMap(k, 1, 6, 17, "Pipe Garden");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(30);
         m.Coins(7, 10, 5).Box(12, 7, power: true);
-        Pipe(m, 16, 3, 2, false);
-        Pipe(m, 24, 3, 3, true);
+        m.Pipe(16, 3, 2, false);
+        m.Pipe(24, 3, 3, true);
         m.CoinArc(15, 19, 6).CoinArc(23, 27, 7);
         c.Gap(3, coins: true);
         int a = c.X;
         c.Run(26);
-        Pipe(m, a + 5, 3, 2, true);
-        Pipe(m, a + 14, 3, 3, false);
-        Pipe(m, a + 21, 3, 2, true);
+        m.Pipe(a + 5, 3, 2, true);
+        m.Pipe(a + 14, 3, 3, false);
+        m.Pipe(a + 21, 3, 2, true);
         m.Enemy("enemy0", a + 10.5f, 3).Enemy("enemy0", a + 18.5f, 3).Coins(a + 14, a + 15, 8);
         c.Gap(3, coins: true);
         a = c.X;
         c.Step(1, 22);
-        Pipe(m, a + 7, 4, 2, true);
-        Pipe(m, a + 15, 4, 2, true);
+        m.Pipe(a + 7, 4, 2, true);
+        m.Pipe(a + 15, 4, 2, true);
         m.Block(a + 10, a + 12, 9, 9).Coins(a + 10, a + 12, 11).Patrol("enemy1", a + 1.5f, a + 5.5f, 4);
         c.Gap(4, coins: true);
         a = c.X;
         c.Step(-1, 28);
         // a pipe grove with bricks over it: high coins for those who dare the plants
-        Pipe(m, a + 4, 3, 3, true);
-        Pipe(m, a + 12, 3, 2, true);
-        Pipe(m, a + 20, 3, 3, true);
+        m.Pipe(a + 4, 3, 3, true);
+        m.Pipe(a + 12, 3, 2, true);
+        m.Pipe(a + 20, 3, 3, true);
         m.Bricks(a + 7, a + 10, 8).Box(a + 15, 8).Bricks(a + 16, a + 18, 8).Coins(a + 7, a + 18, 10);
         m.Enemy("enemy0", a + 9.5f, 3).Enemy("enemy0", a + 17.5f, 3);
         c.Gap(3, coins: true);
@@ -53,8 +41,8 @@ public static class W1L06
         c.Stairs(2, 1, 3).Gap(3, coins: true);
         a = c.X;
         c.Step(0, 24);
-        Pipe(m, a + 6, 5, 3, true);
-        Pipe(m, a + 16, 5, 2, true);
+        m.Pipe(a + 6, 5, 3, true);
+        m.Pipe(a + 16, 5, 2, true);
         m.Enemy("enemy0", a + 12.5f, 5).Box(a + 11, 9).Coins(a + 10, a + 13, 11);
         c.Stairs(2, -1, 3);
         m.Coins(c.X + 3, c.X + 7, 5);

@@ -18,13 +18,13 @@ public static class W1L07
         m.Patrol("enemy1", a + 4.5f, a + 11.5f, 4);
         // a chain of them
         a = c.X;
-        c.Gap(4).Run(3).Gap(4).Run(3).Gap(4);
+        c.Gap(4).Run(4).Gap(4).Run(4).Gap(4);
         m.Crumble(a + 1, 2, 4).Crumble(a + 8, 2, 5).Crumble(a + 15, 2, 5).Coins(a + 1, a + 16, 8);
         a = c.X;
         c.Step(1, 16);
         m.Spikes(a + 7, a + 8, 5).Enemy("enemy0", a + 13.5f, 5);
         a = c.X;
-        c.Gap(4).Step(1, 4).Gap(4).Step(1, 4).Gap(4);
+        c.Gap(4).Step(1, 5).Gap(4).Step(1, 5).Gap(4);
         m.Falling(a + 1, 2, 6).Falling(a + 9, 2, 7).Falling(a + 17, 2, 8).Coins(a + 1, a + 19, 10);
         a = c.X;
         c.Step(-1, 20);
@@ -32,7 +32,7 @@ public static class W1L07
         // the upper path: crumbling steps to a coin stash
         m.Crumble(a + 12, 2, 10).Crumble(a + 16, 2, 12).Coins(a + 16, a + 17, 14);
         a = c.X;
-        c.Gap(4).Step(-2, 3).Gap(3).Step(-1, 3).Gap(3);
+        c.Gap(4).Step(-2, 4).Gap(3).Step(-1, 4).Gap(3);
         m.Crumble(a + 1, 2, 4).Crumble(a + 8, 2, 3).Coins(a + 1, a + 9, 7);
         a = c.X;
         c.To(3).Run(18);

@@ -21,7 +21,7 @@ public static class W2L01
         a = c.X;
         c.Gap(3, coins: true).To(3).Run(24);
         m.Tile("crate", a + 6, 3).Tile("crate", a + 7, 3).Tile("crate", a + 7, 4);
-        m.Mover(3, (a + 14.5f, 4.5f), (a + 14.5f, 10.5f), 1.5f).Coins(a + 12, a + 17, 12).Enemy("enemy4", a + 20.5f, 3);
+        m.Mover(3, (a + 14.5f, 7f), (a + 14.5f, 10.5f), 1.5f).Coins(a + 12, a + 17, 12).Enemy("enemy4", a + 20.5f, 3);
         a = c.X;
         c.Pit("Lava", 4, 4.5f, 6f).Step(1, 26);
         m.Saw(a + 10.5f, 4.5f).Saw(a + 18.5f, 4.5f).Coins(a + 13, a + 16, 7).Enemy("enemy4", a + 22.5f, 4);

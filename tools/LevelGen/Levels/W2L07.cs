@@ -17,7 +17,7 @@ public static class W2L07
         m.Patrol("enemy3", a + 5.5f, a + 11.5f, 4, 1.4f).Enemy("enemy4", a + 15.5f, 4).Box(a + 9, 8);
         a = c.X;
         c.Gap(4, coins: true).Step(1, 24);
-        m.Spikes(a + 5, a + 6, 5).Spikes(a + 16, a + 16, 5).Patrol("enemy3", a + 9.5f, a + 14.5f, 5, 1.2f);
+        m.Spikes(a + 9, a + 10, 5).Spikes(a + 20, a + 20, 5).Patrol("enemy3", a + 13.5f, a + 18.5f, 5, 1.2f);
         m.OneWay(a + 9, 5, 9).Coins(a + 9, a + 13, 11).Box(a + 20, 9, power: true);
         a = c.X;
         c.Stairs(2, -1, 3).Run(22);

@@ -14,7 +14,7 @@ public static class W3L04
         c.Stairs(3, 3, 5);
         m.OneWay(a + 2, 3, 9).OneWay(a + 8, 3, 12).Coins(a + 8, a + 10, 14).Patrol("enemy6", a + 10.5f, a + 14.5f, 12);
         a = c.X;
-        c.Run(10).Step(2, 4).Gap(3, coins: true).Step(1, 8);
+        c.Run(10).Step(2, 7).Gap(3, coins: true).Step(1, 8);
         m.Saw(a + 5.5f, 12.5f).Coins(a, a + 4, 14);
         a = c.X;
         c.Stairs(3, 3, 4).Run(8);
@@ -23,7 +23,7 @@ public static class W3L04
         a = c.X;
         c.Gap(3, coins: true).Run(10).Gap(4, coins: true).Run(12);
         m.Spikes(a + 18, a + 19, 23).Enemy("enemy9", a + 12.5f, 27).Bricks(a + 6, a + 9, 27).Box(a + 10, 27);
-        m.Mover(3, (a + 24.5f, 23.5f), (a + 24.5f, 27.5f), 1.2f).Coins(a + 23, a + 26, 29);
+        m.LoopPlatform(3, 1.5f, (a + 2.5f, 26.5f), (a + 8.5f, 26.5f), (a + 8.5f, 28f), (a + 2.5f, 28f)).Coins(a + 3, a + 8, 29);
         // the way down: terraces, a lift, one-way ledges
         a = c.X;
         c.Stairs(3, -3, 4).Run(6).Stairs(3, -3, 4);

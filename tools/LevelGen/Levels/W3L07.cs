@@ -3,46 +3,35 @@ namespace ThreeCastles.LevelGen.Levels;
 /// <summary>3-7 "Frozen Works": icy brick halls with spike plants in the pipes and bats under the shelves.</summary>
 public static class W3L07
 {
-    private static void Pipe(LevelMap m, int x, int y, int h, bool plant)
-    {
-        for (int j = 0; j < h; j++)
-        {
-            bool top = j == h - 1;
-            m.Tile(top ? "pipe_top_left" : "pipe_left", x, y + j).Tile(top ? "pipe_top_right" : "pipe_right", x + 1, y + j);
-        }
-        m.NoDecor(x, x + 1);
-        if (plant) m.PathEnemy("enemy7", LevelMap.Prop("Speed", 1.4f), (x + 1f, y + h - 1.6f), (x + 1f, y + h + 0.1f));
-    }
-
     public static LevelMap Build(LevelKit k)
     {
         var m = new LevelMap(k, 3, 7, 17, "Frozen Works");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(28);
         m.Box(9, 7, power: true).Bricks(10, 13, 7).Coins(10, 13, 9);
-        Pipe(m, 18, 3, 2, true);
+        m.Pipe(18, 3, 2, true);
         m.Patrol("enemy6", 21.5f, 26.5f, 3);
         int a = c.X;
         c.Gap(3, coins: true).Run(26);
         m.Bricks(a + 4, a + 22, 8).Box(a + 9, 8).Box(a + 15, 8).Coins(a + 4, a + 22, 10).Enemy("enemy2", a + 12.5f, 6);
-        Pipe(m, a + 18, 3, 2, true);
+        m.Pipe(a + 18, 3, 2, true);
         m.Patrol("enemy6", a + 5.5f, a + 14.5f, 3);
         a = c.X;
         c.Pit("Water", 3).Step(1, 22);
-        Pipe(m, a + 6, 4, 3, true);
-        Pipe(m, a + 15, 4, 2, true);
+        m.Pipe(a + 6, 4, 3, true);
+        m.Pipe(a + 15, 4, 2, true);
         m.TileBox(a + 10, 8).TileBox(a + 11, 8).Coins(a + 9, a + 12, 10).Enemy("enemy2", a + 20.5f, 10);
         a = c.X;
         c.Gap(3, coins: true).Step(-1, 26);
         m.Bricks(a + 3, a + 24, 11).Bricks(a + 6, a + 12, 7).Bricks(a + 16, a + 21, 7).Coins(a + 6, a + 21, 9);
-        Pipe(m, a + 13, 3, 2, true);
+        m.Pipe(a + 13, 3, 2, true);
         m.Enemy("enemy2", a + 9.5f, 10).Enemy("enemy2", a + 18.5f, 10).Patrol("enemy6", a + 2.5f, a + 10.5f, 3);
         a = c.X;
         c.Pit("Water", 4).Run(18);
         m.Spikes(a + 6, a + 7, 3).Saw(a + 12.5f, 5.5f).Box(a + 14, 8, power: true);
         a = c.X;
         c.Gap(3, coins: true).Stairs(2, 1, 3).Run(14);
-        Pipe(m, a + 9, 5, 3, true);
+        m.Pipe(a + 9, 5, 3, true);
         m.Patrol("enemy6", a + 13.5f, a + 19.5f, 5).Coins(a + 6, a + 12, 10);
         c.Stairs(2, -1, 3);
         m.Coins(c.X + 3, c.X + 8, 5);

@@ -10,13 +10,13 @@ public static class W3L09
         var c = new Course(m, 0, 3).Run(24);
         m.Box(9, 7, power: true).Coins(11, 15, 5).Patrol("enemy6", 17.5f, 23.5f, 3).Enemy("enemy9", 22.5f, 8);
         int a = c.X;
-        c.Pit("Water", 4).Run(3).Pit("Water", 4).Run(18);
+        c.Pit("Water", 4).Run(4).Pit("Water", 4).Run(18);
         m.Crumble(a + 1, 2, 3).Crumble(a + 8, 2, 4).Coins(a + 1, a + 9, 6).Patrol("enemy3", c.X - 14.5f, c.X - 6.5f, 3, 1.5f);
         a = c.X;
         c.Stairs(2, 2, 3).Run(16);
         m.Enemy("enemy8", a + 12.5f, 15).Enemy("enemy2", a + 14.5f, 12).Saw(a + 18.5f, 7.5f).Bricks(a + 9, a + 12, 11).Box(a + 13, 11);
         a = c.X;
-        c.Pit("Water", 4).Run(3).Pit("Water", 4).Step(1, 16);
+        c.Pit("Water", 4).Run(4).Pit("Water", 4).Step(1, 16);
         m.Falling(a + 1, 2, 6).Falling(a + 8, 2, 7).Coins(a + 1, a + 9, 9).Enemy("enemy9", c.X - 8.5f, 12);
         m.Spikes(c.X - 5, c.X - 4, 8);
         a = c.X;
