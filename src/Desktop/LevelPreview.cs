@@ -20,8 +20,11 @@ public static class LevelPreview
     public static void Register(Engine engine, string file, float? x)
     {
         var full = Path.GetFullPath(file);
-        // platforms and fire bars show as they play (pieces as wide as drawn, movers moving, bars turning)
+        // platforms and fire bars show as they play (pieces as wide as drawn, movers moving, bars turning), boxes as placed
         PlatformTemplates.Register(engine);
+        BoxTemplates.Register(engine);
+        // enemies (and their corpses) as they look
+        ThreeCastles.Game.Enemies.EnemyTemplates.Register(engine);
         engine.Resources.Add(LevelObjectTemplates.Path, new Template(LevelObjectTemplates.Path, LevelObjectTemplates.BuildPath));
         AddStandIns(engine, TmxReader.Load(full));
         var level = TiledLevelBuilder.Load(full, engine, LevelMapOptions.Create());
@@ -70,17 +73,6 @@ public static class LevelPreview
     {
         engine.Instantiate(level.Template);
         int world = level.World ?? 1, number = level.Level ?? 1;
-
-        // what the player will look like, where it starts
-        if (engine.Resources.Load<Sprite>("player_idle_0") is { } idle)
-        {
-            var p = new Entity("Player start");
-            p.Transform.LocalPosition = new Vector3(level.PlayerStart, 0);
-            var r = p.AddComponent<SpriteRenderer>();
-            r.Sprite = idle;
-            r.SortingOrder = 2;
-            engine.Spawn(p);
-        }
 
         var camEntity = new Entity(EntityNames.MainCamera) { Tag = Tags.MainCamera };
         var cam = camEntity.AddComponent<Camera>();

@@ -12,7 +12,6 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 public sealed class LinkOpener
 {
-    private static readonly string[] Schemes = { "http", "https", "market" };
     public const string FileName = "links.json";
 
     private readonly Log _log;
@@ -31,13 +30,7 @@ public sealed class LinkOpener
     public int Running => _running.Count;
 
     /// <summary>True for an absolute http, https or market link without spaces or control characters.</summary>
-    public static bool IsAllowed(string url)
-    {
-        if (string.IsNullOrWhiteSpace(url) || url.Length > 2048) return false;
-        foreach (var ch in url) if (char.IsControl(ch) || ch == ' ') return false;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return false;
-        return Array.IndexOf(Schemes, uri.Scheme.ToLowerInvariant()) >= 0;
-    }
+    public static bool IsAllowed(string url) => LinkRules.IsOpenable(url);
 
     /// <summary>Opens the engine's links with the mapping from the content folder's links.json.</summary>
     public static LinkOpener Install(Engine engine)

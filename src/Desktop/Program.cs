@@ -30,9 +30,11 @@ public static class Program
         var scene = new Option<string?>("--scene") { Description = "Start on this scene instead of the first (\"Placeholder\" for a drawing check)." };
         var previewLevel = new Option<string?>("--preview-level") { Description = "Developer: show this level map (.tmx) from its start, without a player." };
         var previewX = new Option<float?>("--preview-x") { Description = "Developer: with --preview-level, centre the view on this x (world units) instead of the start." };
+        var ads = new Option<bool>("--ads") { Description = "Serve house adverts (and ask for consent) in a scripted or headless run; play in the window always does." };
+        var services = new Option<string?>("--services") { Description = "Read advert and promotion settings from this file instead of content/services.json (see docs/ads.md)." };
         var root = new RootCommand("Three Castles: a side-scrolling platform game.")
         {
-            headless, frames, dataDir, seed, screenshot, script, record, replay, scene, previewLevel, previewX,
+            headless, frames, dataDir, seed, screenshot, script, record, replay, scene, previewLevel, previewX, ads, services,
         };
         root.SetAction(parse =>
         {
@@ -49,6 +51,8 @@ public static class Program
                 Scene = parse.GetValue(scene),
                 PreviewLevel = parse.GetValue(previewLevel),
                 PreviewX = parse.GetValue(previewX),
+                Ads = parse.GetValue(ads),
+                Services = parse.GetValue(services),
             };
             return Run(options);
         });
@@ -137,6 +141,7 @@ public static class Program
         engineOptions.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(engineOptions);
         using var signals = QuitSignals.Install(engine);
+        if (!AdsSetup.Install(engine, o.Services, o.Ads || !o.Headless)) return ExitCodes.BadInput;
         GameSetup.Register(engine);
         // a drawing check, started by name with --scene Placeholder
         engine.Scenes.Add("Placeholder", PlaceholderScene.Build);

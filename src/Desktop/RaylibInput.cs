@@ -35,6 +35,7 @@ internal sealed class RaylibInput
     };
 
     private bool _focused = true;
+    private readonly EnterChord _chord = new();
 
     /// <summary>Samples the devices (raylib polls them inside EndDrawing) and hands the state to the engine.</summary>
     public void Feed(Engine engine)
@@ -43,15 +44,18 @@ internal sealed class RaylibInput
         for (int i = 0; i < Keys.Length; i++)
         {
             var (from, to) = Keys[i];
-            // two raylib keys feed Enter: either one holds it
-            if (to == Key.Enter) input.SetKey(to, IsKeyDown(KeyboardKey.Enter) || IsKeyDown(KeyboardKey.KpEnter));
-            else input.SetKey(to, IsKeyDown(from));
+            // two raylib keys feed Enter: either one holds it (Enter is fed below)
+            if (to != Key.Enter) input.SetKey(to, IsKeyDown(from));
         }
+        var (enterDown, enterTapAllowed) = _chord.Poll(IsKeyDown(KeyboardKey.Enter) || IsKeyDown(KeyboardKey.KpEnter),
+            IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt));
+        input.SetKey(Key.Enter, enterDown);
         // a key pressed and released between two frames shows only in the queue
         int code;
         while ((code = GetKeyPressed()) != 0)
         {
             var k = Map((KeyboardKey)code);
+            if (k == Key.Enter && !enterTapAllowed) continue;
             if (k != Key.None && !input.GetKey(k)) input.TapKey(k);
         }
         bool pad = IsGamepadAvailable(0);
@@ -62,6 +66,8 @@ internal sealed class RaylibInput
         var m = GetMousePosition();
         int sw = GetScreenWidth(), sh = GetScreenHeight();
         if (sw > 0 && sh > 0) m *= new Vector2((float)GetRenderWidth() / sw, (float)GetRenderHeight() / sh);
+        // every press and release since the last frame in order, so a click within one poll still counts
+        if (MouseButtonQueue.Installed) MouseButtonQueue.Drain((input, m), static (s, down) => s.input.SetPointer(s.m, down));
         input.SetPointer(m, IsMouseButtonDown(MouseButton.Left));
 
         bool focused = IsWindowFocused();

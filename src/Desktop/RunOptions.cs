@@ -8,6 +8,10 @@ namespace ThreeCastles.Desktop;
 public sealed class RunOptions
 {
     public bool Headless { get; set; }
+    /// <summary>House adverts and the consent question in a scripted or headless run.</summary>
+    public bool Ads { get; set; }
+    /// <summary>A services file to use instead of the shipped one.</summary>
+    public string? Services { get; set; }
     public int? Frames { get; set; }
     public string? DataDir { get; set; }
     public int Seed { get; set; } = 12345;

@@ -41,6 +41,7 @@ public static class ScriptedMain
         options.Headless = o.Headless;
         options.ContentFolder = DataFolders.FindContent();
         var engine = new Engine(options);
+        if (!AdsSetup.Install(engine, o.Services, o.Ads)) return ExitCodes.BadInput;
         GameSetup.Register(engine);
         using var heldLock = held;
         if (!Program.StartScene(engine, o.Scene)) return ExitCodes.BadInput;

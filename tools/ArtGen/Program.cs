@@ -31,6 +31,7 @@ var sheets = new List<Sheet>
     BoxArt.Build(tiles),
     EnemyArt.Build(),
     SceneryArt.Build(),
+    AdsArt.Build(),
 };
 foreach (var s in sheets) s.Save(art);
 
@@ -40,6 +41,15 @@ foreach (var (name, pic) in sheets.Where(s => s.Last is not null).Select(s => (s
 {
     int off = pic.Pixels.Count(p => p.A != 0 && !pal.Contains(p.WithAlpha(255)));
     if (off > 0) { Console.Error.WriteLine($"{name}: {off} pixels are off the palette"); return 1; }
+}
+// house adverts and promotion pictures are loose files: the advert client and the promotion server read them by name
+string ads = Path.Combine(root, "content", "ads");
+Directory.CreateDirectory(ads);
+foreach (var (file, picture) in AdsArt.Creatives())
+{
+    int off = picture.Pixels.Count(p => p.A != 0 && !pal.Contains(p.WithAlpha(255)));
+    if (off > 0) { Console.Error.WriteLine($"{file}: {off} pixels are off the palette"); return 1; }
+    picture.SavePng(Path.Combine(ads, file));
 }
 DocWriter.UpdateArtDoc(Path.Combine(root, "docs", "art.md"), tiles);
 

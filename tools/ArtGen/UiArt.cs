@@ -29,7 +29,7 @@ public static class UiArt
     static readonly string[] IcoMusicOff = ["...######", "...######", "...#....#", "...#.*..#", "...#..*.#", ".###...*#", "####.###*", ".##...##."];
     static readonly string[] IcoFire = ["...#....", "..##....", "..###.#.", ".######.", ".##*###.", "##***###", "##***###", ".##*##..", "..####.."];
     static readonly string[] IcoClose = ["##....##", "###..###", ".######.", "..####..", "..####..", ".######.", "###..###", "##....##"];
-    static readonly string[] IcoCheck = [".......##", "......###", ".....###.", "##..###..", "###.##...", ".####....", "..##....."];
+    internal static readonly string[] IcoCheck = [".......##", "......###", ".....###.", "##..###..", "###.##...", ".####....", "..##....."];
     static readonly string[] IcoStar = ["....#....", "...###...", "#########", ".#######.", "..#####..", ".###.###.", ".##...##."];
     static readonly string[] IcoGrid = ["###.###", "###.###", "###.###", ".......", "###.###", "###.###", "###.###"];
 
@@ -71,7 +71,7 @@ public static class UiArt
 
     /// <summary>A chunky button: dark outline, bright face with a top highlight, a thick lower lip for depth.
     /// Pressed: the face sits 2 px lower on a thinner lip. Returns the face centre for the content.</summary>
-    static Canvas ButtonBase(int w, int h, Scheme s, bool pressed, bool round, out int cx, out int cy)
+    internal static Canvas ButtonBase(int w, int h, Scheme s, bool pressed, bool round, out int cx, out int cy)
     {
         var c = new Canvas(w, h);
         int y0 = pressed ? 2 : 0, depth = pressed ? 1 : 3;
@@ -111,14 +111,14 @@ public static class UiArt
         return c;
     }
 
-    static Canvas IconButton(int w, int h, Scheme s, string[] icon, bool pressed, bool round = false, Rgba? accent = null, int scale = 1)
+    internal static Canvas IconButton(int w, int h, Scheme s, string[] icon, bool pressed, bool round = false, Rgba? accent = null, int scale = 1)
     {
         var c = ButtonBase(w, h, s, pressed, round, out int cx, out int cy);
         Icon(c, icon, cx, cy, s.Deep, accent: accent, scale: scale);
         return c;
     }
 
-    static Canvas TextButton(int w, int h, Scheme s, string text, bool pressed, string[]? icon = null, int scale = 1)
+    internal static Canvas TextButton(int w, int h, Scheme s, string text, bool pressed, string[]? icon = null, int scale = 1)
     {
         var c = ButtonBase(w, h, s, pressed, false, out int cx, out int cy);
         int tw = PixelFont.Measure(text, scale), th = PixelFont.GlyphH * scale;
@@ -193,7 +193,7 @@ public static class UiArt
         return c;
     }
 
-    static Canvas WithRibbon(Canvas panel, string title, int scale = 1)
+    internal static Canvas WithRibbon(Canvas panel, string title, int scale = 1)
     {
         var rib = Ribbon(title, scale);
         var c = new Canvas(Math.Max(panel.W, rib.W), panel.H + rib.H / 2);
@@ -224,7 +224,7 @@ public static class UiArt
         return c;
     }
 
-    static Canvas HeadIcon()
+    internal static Canvas HeadIcon()
     {
         var c = new Canvas(14, 12);
         var hero = PlayerArt.Frames()[0].Pic;
@@ -236,7 +236,7 @@ public static class UiArt
         return c;
     }
 
-    static Canvas CoinIcon()
+    internal static Canvas CoinIcon()
     {
         var c = new Canvas(10, 12);
         c.Ellipse(1, 1, 8, 10, Gold);
@@ -281,7 +281,7 @@ public static class UiArt
         return c;
     }
 
-    static Canvas Star(bool full, int size = 16)
+    internal static Canvas Star(bool full, int size = 16)
     {
         var c = new Canvas(size, size);
         string[] g =
@@ -310,7 +310,7 @@ public static class UiArt
         return c;
     }
 
-    static Canvas TitleLogo()
+    internal static Canvas TitleLogo()
     {
         var c = new Canvas(208, 112);
         // Three castles on a hill behind the words.

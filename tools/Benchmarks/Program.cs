@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Running;
 
-// dotnet run -c Release --project tools/Benchmarks -- --filter '*'
+// dotnet run -c Release --project tools/Benchmarks -- frames [LEVEL ...]   every replay's frames, as one table
+// dotnet run -c Release --project tools/Benchmarks -- --filter '*'         the physics step benchmarks
+if (args.Length > 0 && args[0] == "frames") return ThreeCastles.Benchmarks.FrameBenchmark.Run(args);
 BenchmarkSwitcher.FromAssembly(typeof(ThreeCastles.Benchmarks.PhysicsStepBenchmark).Assembly).Run(args);
+return 0;

@@ -9,16 +9,24 @@ shot() { # NAME FRAMES [SCRIPT]
   local name=$1 frames=$2 script=${3:-}
   local data; data=$(mktemp -d)
   if [ -n "$script" ]; then
-    xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$exe" --replay "tools/screens/$script" --screenshot "docs/screens/$name.png" --frames "$frames" --data-dir "$data" >/dev/null 2>&1
+    # shellcheck disable=SC2086 # SHOT_ARGS holds several words on purpose
+    xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$exe" --replay "tools/screens/$script" ${SHOT_ARGS:-} --screenshot "docs/screens/$name.png" --frames "$frames" --data-dir "$data" >/dev/null 2>&1
   else
     xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$exe" --screenshot "docs/screens/$name.png" --frames "$frames" --data-dir "$data" >/dev/null 2>&1
   fi
   rm -rf "$data"
   echo "docs/screens/$name.png"
 }
-shot main-menu 60
+preview() { # NAME MAP: a level map seen from its start, as --preview-level shows it
+  local data; data=$(mktemp -d)
+  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$exe" --preview-level "content/levels/$2.tmx" --screenshot "docs/screens/$1.png" --frames 30 --data-dir "$data" >/dev/null 2>&1
+  rm -rf "$data"
+  echo "docs/screens/$1.png"
+}
+shot main-menu 60 to-main-menu.txt
 shot world-select 75 to-world-select.txt
 shot level-select 125 to-level-select.txt
 shot touch-to-continue 175 to-ttc.txt
 shot pause 330 to-pause.txt
+preview level-1-10 1-10
 for extra in tools/screens/extra-*.sh; do [ -e "$extra" ] && source "$extra"; done

@@ -5,7 +5,7 @@ namespace ThreeCastles.Game.Cameras;
 /// <summary>In a scene named after its level, picks the backdrop picture from the scene's name.</summary>
 public sealed class BgManager : Component
 {
-    /// <summary>[0] castle and boss scenes, [1] world 1, [2] world 2, [3] world 3.</summary>
+    /// <summary>Backdrops by world number (1..3); slot 0 serves the castle and boss scenes.</summary>
     public Sprite?[] bgs = new Sprite?[4];
 
     protected override void Start()

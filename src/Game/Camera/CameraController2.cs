@@ -26,7 +26,7 @@ public sealed class CameraController2 : Component
         if (!appSettings.Parallaxing && GetComponent<Parallaxing>() is { } parallax) parallax.Enabled = false;
         if (Bounds != null)
         {
-            var b = Bounds.Bounds;
+            var b = BorderBounds.Of(Bounds);
             _min = new Vector3(b.Min, 0f);
             _max = new Vector3(b.Max, 0f);
         }

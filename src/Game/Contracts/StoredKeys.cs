@@ -34,6 +34,12 @@ public static class StoredKeys
     /// <summary>1 once level <paramref name="level"/> of world <paramref name="world"/> is open ("w1level2Tag").</summary>
     public static string LevelUnlocked(int world, int level) => "w" + world + "level" + level + "Tag";
 
+    /// <summary>Suffix of the advert consent answer; the application identifier comes first.</summary>
+    public const string ConsentSuffix = "GDPR";
+
+    /// <summary>1 once the player consented to personalised adverts, 0 after a withdrawal.</summary>
+    public static string Consent(string appIdentifier) => appIdentifier + ConsentSuffix;
+
     /// <summary>The continue button's turn for one application identifier.</summary>
     public static string Banner(string appIdentifier) => BannerPrefix + appIdentifier;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ThreeCastles.Game.Audio;
+using ThreeCastles.Game.Cameras;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
@@ -25,6 +26,8 @@ public sealed class GameController2 : Component
     public Entity? CurrentPlayer;
     public Entity? CurrentCameraRig;
     public SpriteRenderer? BG;
+    /// <summary>The scenery layers of the level being played.</summary>
+    public Entity? CurrentParallax;
     public Transform? InstantiateContainer;
     public PolygonCollider2D? PC2D;
     public Sprite? World1Bg;
@@ -126,6 +129,8 @@ public sealed class GameController2 : Component
             if (CameraConfiner != null) CameraConfiner.Boundary = WorldPath(PC2D);
         }
 
+        AddDepth(world, level);
+
         CurrentPlayer = null;
         if (player != null)
         {
@@ -148,6 +153,23 @@ public sealed class GameController2 : Component
         IsPlaying = true;
         LevelStarted?.Invoke(world, level);
         ui?.startTimer();
+    }
+
+    /// <summary>
+    /// Far and near scenery between the sky and the level, drifting at their own pace as the camera moves. The last
+    /// level's layers (still on their way out) are switched off, so the new ones are the only ones found by name.
+    /// </summary>
+    private void AddDepth(int world, int level)
+    {
+        if (CurrentParallax != null && CurrentParallax.IsAlive) CurrentParallax.SetActive(false);
+        CurrentParallax = null;
+        if (InstantiateContainer == null || PC2D == null) return;
+        var room = BorderBounds.Of(PC2D);
+        var depth = new Entity("Parallax");
+        depth.AddComponent<Parallaxing>().smoothing = ParallaxScenery.Smoothing;
+        ParallaxScenery.Build(Engine, depth, ParallaxScenery.LookOf(world, level), room.Min.X, room.Max.X, room.Min.Y);
+        depth.Transform.SetParent(InstantiateContainer, false);
+        CurrentParallax = depth;
     }
 
     /// <summary>Ends the current level; everything under the container goes after <paramref name="delay"/> seconds.</summary>

@@ -12,7 +12,7 @@ public sealed class KeyboardButtons : Component
     protected override void Update()
     {
         var ui = UIManager.instance;
-        if (ui == null || ui.Fading) return;
+        if (ui == null || ui.Fading || ui.ServiceDialogOpen()) return;
         bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.PadA);
         switch (ui.NS)
         {

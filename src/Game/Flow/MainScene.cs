@@ -17,12 +17,6 @@ public static class MainScene
     /// <summary>Seconds of each half of a screen fade.</summary>
     public const float FadeSpeed = 0.4f;
 
-    /// <summary>Level templates and start positions supplied by the level content, by level index (0 unused).</summary>
-    public static Func<Engine, (Template?[] levels, Vector2[] starts)>? LevelSource { get; set; }
-
-    /// <summary>Replaces the registered player template (tests use it for a player of their own).</summary>
-    public static Func<Engine, Template?>? PlayerSource { get; set; }
-
     public static void Build(Engine engine)
     {
         var art = new SceneArt(engine);
@@ -51,9 +45,17 @@ public static class MainScene
         GameplayHud.Build(engine, canvasEntity, ui, art);
         PausePanel.Build(engine, canvasEntity, ui, art);
         GameOverPanel.Build(engine, canvasEntity, ui, art);
-        ConsentPanels.Build(engine, canvasEntity, ui, art);
+        var services = ThreeCastles.Game.Services.ServiceSettings.For(engine);
+        engine.GetModule<WebRequests>().Fetcher = new SafeHttpFetcher { Deadline = TimeSpan.FromSeconds(services.FetchSeconds) };
+        PromotionSlots.Build(engine, canvasEntity, ui, art, services);
+        ConsentPanels.Build(engine, canvasEntity, ui, art, services);
         OverlayBuilder.Build(engine, canvasEntity, ui, art);
 
         engine.Spawn(canvasEntity);
+
+        // the advert manager outlives the scene: a reload's copy removes itself
+        var adService = new Entity("AdService");
+        adService.AddComponent<ThreeCastles.Game.Services.AdServiceMNGR>().Shipped = services;
+        engine.Spawn(adService);
     }
 }

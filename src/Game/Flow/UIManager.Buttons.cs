@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Player;
+using ThreeCastles.Game.Services;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -43,19 +44,38 @@ public sealed partial class UIManager
     /// <summary>The continue button: presses alternate between a full-screen advert and a promotion turn.</summary>
     public void TTCclicked()
     {
+        // a promotion banner already up (a second tap, Enter) must not start a second turn
+        if (PromotionOpen()) return;
         var key = StoredKeys.Banner(Engine.App.Identifier);
+        var ads = AdServiceMNGR.Instance;
         if (Settings.GetInt(key, 1) == 1)
         {
             Settings.SetInt(key, 0);
-            // the full-screen advert is shown and the next one requested here once the ad manager exists
+            ads?.showfullbaner2();
+            ads?.recFullBaner();
             FadeOut(ScreenCommands.GoToGamePlay);
+            return;
         }
-        else
+        Settings.SetInt(key, 1);
+        var mode = BNR1?.isEnable;
+        if (mode == "1")
         {
-            Settings.SetInt(key, 1);
-            // promotion turn: without promotion banners in the scene the mode is unset, so play goes on at once
+            if (BnrCounter == 1) BNR1!.ShowBNR();
+            if (BnrCounter == 2) { if (BNR2 != null) BNR2.ShowBNR(); else FadeOut(ScreenCommands.GoToGamePlay); }
+            if (BnrCounter == 3)
+            {
+                if (BNR3 != null) BNR3.ShowBNR(); else FadeOut(ScreenCommands.GoToGamePlay);
+                BnrCounter = 0;
+            }
+            BnrCounter++;
+        }
+        else if (mode == "2")
+        {
+            ads?.showfullbaner2();
+            ads?.recFullBaner();
             FadeOut(ScreenCommands.GoToGamePlay);
         }
+        else FadeOut(ScreenCommands.GoToGamePlay);
     }
 
     public void GameOverclicked() => Engine.Scenes.Load(Engine.Scenes.ActiveIndex);
@@ -76,12 +96,17 @@ public sealed partial class UIManager
     }
 
     // the publisher is escaped into the link: a name with spaces still makes one well-formed link
-    public void MoreGames() => Engine.App.OpenURL("market://search?q=pub:" + Uri.EscapeDataString(Engine.App.CompanyName));
+    public void MoreGames()
+    {
+        appSettings.Init(Engine.App);
+        Engine.App.OpenURL("market://search?q=pub:" + Uri.EscapeDataString(appSettings.publisherId));
+    }
 
     /// <summary>The back key.</summary>
     public void escapeButton()
     {
-        if (Fading) return;
+        // an open promotion banner takes the back key itself
+        if (Fading || PromotionOpen()) return;
         // the rate-us prompt is the topmost screen while it is up: the back key closes it
         if (RateUS != null && RateUS.IsOpen)
         {
@@ -98,7 +123,7 @@ public sealed partial class UIManager
                 break;
             case CURRENTSCENE.TTC:
                 FadeOut(ScreenCommands.GoToSelectWorld);
-                AudioManager.instance?.Play(GameSounds.MainMenuMusic);
+                if (MusicsBtnImg == null || MusicsBtnImg.Sprite != MusicsOff) AudioManager.instance?.Play(GameSounds.MainMenuMusic);
                 break;
             case CURRENTSCENE.gamePlay:
                 Pause();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Player;
+using ThreeCastles.Game.Services;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -11,7 +12,9 @@ public sealed partial class UIManager
 {
     private void Switch(string S)
     {
-        // adverts first: hidebaner for "GoToGamePlay" and "RePlay", showbaner otherwise, once the ad manager exists
+        var ads = AdServiceMNGR.Instance;
+        if (S == ScreenCommands.GoToGamePlay || S == ScreenCommands.RePlay) ads?.hidebaner();
+        else ads?.showbaner();
         var gc = GameController2.instance;
         switch (S)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Player;
+using ThreeCastles.Game.Services;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -67,6 +68,9 @@ public sealed partial class UIManager : Component
     public Text? GdprTxt1;
     public Text? GdprTxt2;
     public Text? GdprTxt3;
+    public youMyLike2? BNR1;
+    public youMyLike2? BNR2;
+    public youMyLike2? BNR3;
     public int BnrCounter = 1;
     public ThreeCastles.Game.Services.RateUs? RateUS;
 
@@ -92,13 +96,13 @@ public sealed partial class UIManager : Component
 
     private void SetUp()
     {
-        // 1. the banner advert is shown here once the ad manager exists
+        if (AdServiceMNGR.Instance is { isBannerLoaded: true } ads) ads.showbaner();
         Engine.Screen.SleepTimeout = -1;
         var company = Engine.App.CompanyName;
         if (DEV != null) DEV.Value = company;
-        if (GdprTxt1 != null) GdprTxt1.Value = ConsentText1(company);
-        if (GdprTxt2 != null) GdprTxt2.Value = ConsentText2(company);
-        if (GdprTxt3 != null) GdprTxt3.Value = ConsentText3(company);
+        if (GdprTxt1 != null) GdprTxt1.Value = TextWrap.Wrap(ConsentText1(company), ConsentLine1, company);
+        if (GdprTxt2 != null) GdprTxt2.Value = TextWrap.Wrap(ConsentText2(company), ConsentLine2, company);
+        if (GdprTxt3 != null) GdprTxt3.Value = TextWrap.Wrap(ConsentText3(company), ConsentLine3, company);
         TimerCoroutine = Timer();
         Engine.Screen.TargetFrameRate = 60;
         Time.TimeScale = 1f;
@@ -111,17 +115,10 @@ public sealed partial class UIManager : Component
         if (Settings.GetInt(StoredKeys.SoundsStatus, 1) == 0) SoundsBtn();
         AudioManager.instance?.PauseAllBg();
         AudioManager.instance?.Play(GameSounds.MainMenuMusic);
+        // the music switch keeps what the player chose last time, as the sound switch does
+        if (Settings.GetInt(StoredKeys.MusicStatus, 1) == 0 && MusicsBtnImg != null && MusicsBtnImg.Sprite == MusicsOn) MusicsBtn();
         FadeIn("");
     }
-
-    public static string ConsentText1(string company) =>
-        "I hereby consent to " + company + " disclosure of my device's advertising ID to ad network companies, so they can server targeted and better ads in this game based on my personal preferences.";
-
-    public static string ConsentText2(string company) =>
-        "By Checking this box above i understand that i can anytime withdraw my consent from privacy settings, and can find more information regarding my data privacy and identity of advertising network companies in " + company;
-
-    public static string ConsentText3(string company) =>
-        "You have Currently Given your consent to " + company + "'s disclosure of the advertising ID of your device to advertising network companies for the purpose of serving targeted advertisements in the game based on your personal preferences.\nAre you sure you want to withdraw your consent ? ";
 
     private void DisableAllPanels(Entity? G)
     {

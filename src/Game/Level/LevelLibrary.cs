@@ -174,7 +174,7 @@ public sealed class LevelLibrary
                 f.Transform.SetParent(root.Transform, false);
             }
             var border = new Entity(EntityNames.LevelBorder) { Tag = Tags.LevelBorder };
-            border.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = new[] { new Vector2(0, 15), new Vector2(40, 15), new Vector2(40, 0), new Vector2(0, 0) } });
+            border.AddComponent(new PolygonCollider2D { IsTrigger = true, Simulated = false, Points = new[] { new Vector2(0, 15), new Vector2(40, 15), new Vector2(40, 0), new Vector2(0, 0) } });
             border.Transform.SetParent(root.Transform, false);
             return root;
         });

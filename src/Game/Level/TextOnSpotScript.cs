@@ -17,7 +17,8 @@ public sealed class TextOnSpotScript : Component
     private float Timer;
     private bool Stop;
     public Outline? outline;
-    private Tween? _fade;
+    private bool _removing;
+    private const float FadeSeconds = 1f;
     private int _shownPoints = int.MinValue;
 
     protected override void Start()
@@ -33,14 +34,16 @@ public sealed class TextOnSpotScript : Component
         {
             Stop = true;
             if (outline != null) outline.Enabled = false;
-            // one fade and one removal; later frames keep the fade that is running
-            if (_fade == null)
+            if (!_removing)
             {
-                var text = TextPrefab;
-                if (text != null)
-                    _fade = Tweens.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, 1f).SetTarget(Entity);
+                _removing = true;
                 Destroy(Entity, 3f);
             }
+            // every frame past the timer begins a new one-second fade from the alpha the text has now, so the text
+            // thins a little each frame and is still faintly there when it goes; one step of such a fade, no tween
+            var text = TextPrefab;
+            if (text != null)
+                text.Color = text.Color.WithAlpha(text.Color.A * (1f - Tween.Evaluate(Ease.OutQuad, Time.DeltaTime / FadeSeconds)));
         }
 
         if (TextPrefab != null)

@@ -9,7 +9,7 @@ public sealed class TextPopUp : Component
     /// <summary>Clones "TextOnSpot2" at the top of the scene, 0.9 units above <paramref name="position"/>, showing <paramref name="texto"/>.</summary>
     public static void SpawnText(string texto, Vector3 position, Engine engine)
     {
-        var template = engine.Resources.Load<Template>("TextOnSpot2");
+        var template = engine.Resources.Load<Template>(LevelObjectTemplates.FloatingText);
         if (template == null) return;
         var clone = engine.Instantiate(template, Vector3.Zero);
         var script = clone.GetComponent<TextOnSpotScript>();

@@ -27,7 +27,14 @@ public sealed class LifeManager : Component
         // the run goes on with the lives it has stored (the count the screens show); a fresh or spent run has 3
         int stored = Settings.GetInt(StoredKeys.PlayerCurrentLives);
         lives = stored > 0 ? stored : 3;
-        HirtedPlayer ??= Engine.Resources.Load<Template>("HirtedPlayer");
+        HirtedPlayer ??= Engine.Resources.Load<Template>(PlayerTemplates.DyingFigureName);
+    }
+
+    // no banner advert over a running level
+    protected override void Update()
+    {
+        var ads = ThreeCastles.Game.Services.AdServiceMNGR.Instance;
+        if (ads != null && ads.isBannerLoaded) ads.hidebaner();
     }
 
     /// <summary>

@@ -99,7 +99,7 @@ public static class PlayerTemplates
         pc.firePoint = fire;
         pc.headCollider = head;
         pc.edgeCol = body;
-        pc.fireBall = engine.Resources.Load<Template>("fireBall");
+        pc.fireBall = engine.Resources.Load<Template>(Level.BoxTemplates.FireBall);
         return root;
     }
 

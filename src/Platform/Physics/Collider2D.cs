@@ -14,11 +14,29 @@ public abstract class Collider2D : Component
     private bool _isTrigger;
     private float _friction = 0.4f;
     private float _bounciness;
+    private bool _simulated = true;
 
     public Vector2 Offset { get => _offset; set { if (_offset == value) return; _offset = value; MarkShapeDirty(); } }
     public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; MarkShapeDirty(); } }
     public float Friction { get => _friction; set { if (_friction == value) return; _friction = value; MarkShapeDirty(); } }
     public float Bounciness { get => _bounciness; set { if (_bounciness == value) return; _bounciness = value; MarkShapeDirty(); } }
+
+    /// <summary>
+    /// False keeps the collider out of the simulation: it is shape data only (a level's camera boundary), touches nothing
+    /// and costs nothing per step.
+    /// </summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            if (_simulated == value) return;
+            _simulated = value;
+            if (!IsActiveAndEnabled) return;
+            if (value) Engine.GetModule<PhysicsWorld>().AddCollider(this);
+            else World?.RemoveCollider(this);
+        }
+    }
 
     /// <summary>The rigid body this collider moves with (its own, else the nearest above it), or null when static.</summary>
     public Rigidbody2D? AttachedRigidbody => Owner ?? PhysicsWorld.NearestBody(Entity);
@@ -40,7 +58,7 @@ public abstract class Collider2D : Component
 
     protected void MarkShapeDirty() => World?.MarkDirty(this);
 
-    protected override void OnEnable() => Engine.GetModule<PhysicsWorld>().AddCollider(this);
+    protected override void OnEnable() { if (_simulated) Engine.GetModule<PhysicsWorld>().AddCollider(this); }
     protected override void OnDisable() => World?.RemoveCollider(this);
 
     /// <summary>Emits the collider's shapes, mapped by <paramref name="toBody"/> from entity space to the host body's space.</summary>

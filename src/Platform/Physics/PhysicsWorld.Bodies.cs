@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
         var (pos, angle) = PoseOf(rb.Transform);
         var body = _world.CreateBody(pos, angle, ToAether(rb.BodyType));
         body.Tag = rb;
+        body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
         body.FixedRotation = rb.FixedRotation;
         body.SleepingAllowed = rb.SleepingAllowed;
         rb.Body = body;
@@ -69,6 +70,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.Body == null) return;
         rb.Body.BodyType = ToAether(rb.BodyType);
+        rb.Body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
+        if (rb.BodyType != BodyType.Dynamic) rb.Body.IsBullet = false;
         ApplyMass(rb);
         if (rb.BodyType != BodyType.Static) rb.Body.Awake = true;
         else WakeTouching(rb.Body);
@@ -220,6 +223,7 @@ public sealed partial class PhysicsWorld
             {
                 c.OwnStaticBody = _world.CreateBody(pos, angle, ABodyType.Static);
                 c.OwnStaticBody.Tag = c;
+                c.OwnStaticBody.IgnoreCCD = true;
             }
             else if (c.OwnStaticBody.Position != pos || c.OwnStaticBody.Rotation != angle)
                 c.OwnStaticBody.SetTransform(pos, angle);
@@ -236,7 +240,9 @@ public sealed partial class PhysicsWorld
         {
             var f = host.CreateFixture(shape);
             f.Tag = c;
-            f.IsSensor = c.IsTrigger;
+            // Triggers are solid fixtures whose contacts are always switched off before solving: the library's own
+            // sensor test allocates on every step of an overlap, its contact update does not.
+            f.IsSensor = false;
             f.Friction = c.Friction;
             f.Restitution = c.Bounciness;
             f.CollisionCategories = cat;

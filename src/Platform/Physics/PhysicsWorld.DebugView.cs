@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
                 body.GetTransform(out ATransform xf);
                 var s = new DebugShape
                 {
-                    IsTrigger = f.IsSensor,
+                    IsTrigger = f.Tag is Collider2D { IsTrigger: true },
                     IsStatic = body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static,
                     IsAwake = body.Awake,
                 };

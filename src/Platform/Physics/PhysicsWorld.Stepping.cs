@@ -54,6 +54,9 @@ public sealed partial class PhysicsWorld
         RebuildDirty();
     }
 
+    /// <summary>Distance per step from which a dynamic body is swept for collisions (below it, tests at the step's end suffice).</summary>
+    public const float ContinuousCollisionReach = 0.25f;
+
     protected internal override void PhysicsStep(float dt)
     {
         Sync();
@@ -66,6 +69,12 @@ public sealed partial class PhysicsWorld
             rb.PreStepVelocity = new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y);
             if (rb.BodyType == BodyType.Dynamic)
             {
+                // Continuous collision costs an allocation per contact each step inside the library; a body that moves
+                // less than a fraction of a unit in the step cannot pass through anything, so only fast ones are swept
+                // (as bullets: static and kinematic bodies opt out, so slow bodies are never swept against them).
+                var v = body.LinearVelocity;
+                float reach = (MathF.Sqrt(v.X * v.X + v.Y * v.Y) + gravity.Length() * MathF.Abs(rb.GravityScale) * dt) * dt;
+                body.IsBullet = reach >= ContinuousCollisionReach;
                 float scale = rb.GravityScale;
                 body.IgnoreGravity = scale != 1f;
                 if (scale != 1f && scale != 0f && body.Awake) body.ApplyForce(gravity * (scale * body.Mass));
@@ -78,6 +87,7 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        _oneWayStep = dt;
         _world.Step(dt);
 
         foreach (var rb in _bodies)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace ThreeCastles.Platform;
 
@@ -16,7 +17,15 @@ public sealed class RenderModule : EngineModule
     private int _sequence;
     private List<DrawCommand>? _target;
 
-    private static readonly Comparison<DrawCommand> WorldOrder = CompareWorld;
+    // sort keys (order, depth, list index) and a scratch copy: sorting 16-byte keys beats sorting 80-byte commands
+    private UInt128[] _keys = new UInt128[1024];
+    private DrawCommand[] _sorted = new DrawCommand[1024];
+
+    /// <summary>
+    /// False skips building and sorting the world list (a headless run draws nothing). What the camera sees and the
+    /// leaves-view calls are judged either way, so a run plays the same whether or not it is drawn.
+    /// </summary>
+    public bool BuildsWorldList { get; set; } = true;
 
     /// <summary>What the host draws this frame. World is rebuilt here every frame; Screen belongs to the UI layer.</summary>
     public DrawList DrawList { get; } = new();
@@ -59,14 +68,40 @@ public sealed class RenderModule : EngineModule
     internal static long MakeOrder(int layer, int order, int sequence) =>
         ((long)(layer & 0xFF) << 56) | ((long)(uint)(order ^ int.MinValue) << 24) | (long)(sequence & 0xFFFFFF);
 
-    // Sorting layer, then order, then farther first (the camera looks along +z), then submission order.
-    private static int CompareWorld(DrawCommand a, DrawCommand b)
+    /// <summary>
+    /// Sorting layer, then order, then farther first (the camera looks along +z), then submission order: one 128-bit
+    /// key per command, whose low bits are the command's place in the list, so equal keys keep their order.
+    /// </summary>
+    internal void SortWorld(List<DrawCommand> list)
     {
-        long ka = a.Order >>> 24, kb = b.Order >>> 24;
-        if (ka != kb) return ka < kb ? -1 : 1;
-        if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-        long sa = a.Order & 0xFFFFFF, sb = b.Order & 0xFFFFFF;
-        return sa.CompareTo(sb);
+        int n = list.Count;
+        if (n < 2) return;
+        if (_keys.Length < n)
+        {
+            _keys = new UInt128[Math.Max(n, _keys.Length * 2)];
+            _sorted = new DrawCommand[_keys.Length];
+        }
+        var commands = CollectionsMarshal.AsSpan(list);
+        var keys = _keys.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var c = ref commands[i];
+            keys[i] = new UInt128((ulong)(c.Order >>> 24), ((ulong)FartherFirst(c.Depth) << 32) | (uint)i);
+        }
+        keys.Sort();
+        var sorted = _sorted.AsSpan(0, n);
+        for (int i = 0; i < n; i++) sorted[i] = commands[(int)(uint)keys[i]];
+        sorted.CopyTo(commands);
+        sorted.Clear(); // drop texture references
+    }
+
+    /// <summary>A depth as an unsigned number that grows as the depth shrinks (nearer draws later).</summary>
+    private static uint FartherFirst(float depth)
+    {
+        if (depth == 0f) depth = 0f; // -0 and +0 are one depth
+        uint bits = BitConverter.SingleToUInt32Bits(depth);
+        uint ascending = (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
+        return ~ascending;
     }
 
     internal void Add(Renderer r)
@@ -132,10 +167,13 @@ public sealed class RenderModule : EngineModule
                 if (seen && _becameInvisible.Remove(r)) { }
                 else (seen ? _becameVisible : _becameInvisible).Add(r);
             }
-            if (seen) r.Draw(this, view);
+            if (seen && BuildsWorldList) r.Draw(this, view);
         }
-        for (int i = 0; i < _drawers.Count; i++) _drawers[i].DrawWorld(this, view);
-        list.World.Sort(WorldOrder);
+        if (BuildsWorldList)
+        {
+            for (int i = 0; i < _drawers.Count; i++) _drawers[i].DrawWorld(this, view);
+            SortWorld(list.World);
+        }
         FireCallbacks();
     }
 
@@ -163,7 +201,7 @@ public sealed class RenderModule : EngineModule
             _target = null;
             _sequence = saved;
         }
-        into.Sort(WorldOrder);
+        SortWorld(into);
     }
 
     private void FireCallbacks()

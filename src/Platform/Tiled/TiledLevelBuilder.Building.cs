@@ -39,7 +39,7 @@ public static partial class TiledLevelBuilder
             if (_border != null)
             {
                 var b = new Entity(_options.BorderEntityName) { Tag = _options.BorderTag };
-                b.AddComponent(new PolygonCollider2D { IsTrigger = true, Points = BorderWorldPoints(_map, _border, Ppu) });
+                b.AddComponent(new PolygonCollider2D { IsTrigger = true, Simulated = false, Points = BorderWorldPoints(_map, _border, Ppu) });
                 b.Transform.SetParent(root.Transform, false);
                 entities[_border.Id] = b;
             }

@@ -107,13 +107,18 @@ public class FireballTests
     }
 
     [Fact]
-    public void A_fireball_that_meets_nothing_goes_after_ten_seconds_and_one_that_falls_goes_below_the_level()
+    public void A_fireball_that_meets_nothing_goes_after_ten_seconds_and_one_that_falls_out_of_the_map_goes()
     {
         var r = Powered();
         var template = r.Engine.Resources.Load<Template>(BoxTemplates.FireBall)!;
         var kept = r.Engine.Instantiate(template, new Vector3(20, 3, 0));
         kept.GetComponent<Rigidbody2D>()!.GravityScale = 0;
         kept.GetComponent<newBall2>()!.speed = 0;
+        // a fall border lies under the level, its top 1 below the map's bottom: the ball must not bounce on it
+        var fall = new Entity("BottomBorder");
+        fall.AddComponent(new BoxCollider2D { Size = new Vector2(20, 1) });
+        fall.Transform.Position = new Vector3(60, -1.5f, 0);
+        r.Engine.Spawn(fall);
         var falling = r.Engine.Instantiate(template, new Vector3(60, 3, 0));
         falling.GetComponent<newBall2>()!.speed = 0;
         r.Run(3f);

@@ -6,10 +6,11 @@ namespace ThreeCastles.Tests.Flow;
 /// <summary>The main scene in a headless engine, with helpers to reach screens and watch fades.</summary>
 internal sealed class FlowRig
 {
-    public FlowRig(Action<SettingsStore>? stored = null, EngineOptions? options = null)
+    public FlowRig(Action<SettingsStore>? stored = null, EngineOptions? options = null, Action<Engine>? setup = null)
     {
         Engine = new Engine(options);
         stored?.Invoke(Engine.Settings);
+        setup?.Invoke(Engine);
         GameScenes.Register(Engine);
         Engine.Tick();
         UI.FadeRequested += c => Fades.Add(c);

@@ -21,3 +21,26 @@ public class LivesTests
         Assert.Equal(afterOneHurt, rig.Fades[^1]);
     }
 }
+
+public class MusicSwitchTests
+{
+    [Fact]
+    public void Music_switched_off_stays_off_after_a_restart_and_after_backing_out_of_touch_to_continue()
+    {
+        var rig = new FlowRig(s => s.SetInt("MusicStatus", 0));
+        Assert.Same(rig.UI.MusicsOff, rig.UI.MusicsBtnImg!.Sprite);
+        rig.UI.PlayBtn();
+        rig.Settle();
+        rig.UI.GoToSelectLevel(1);
+        rig.Settle();
+        rig.UI.LevelSelected(1);
+        rig.Settle();
+        int mark = rig.Sounds.Count;
+        rig.TapKey(ThreeCastles.Platform.Key.Escape);
+        rig.Settle();
+        Assert.DoesNotContain("Play MainMenuMusic", rig.Sounds.Skip(mark));
+        rig.UI.MusicsBtn();
+        Assert.Equal(1, rig.Settings.GetInt("MusicStatus"));
+        Assert.Equal("Play MainMenuMusic", rig.Sounds[^1]);
+    }
+}

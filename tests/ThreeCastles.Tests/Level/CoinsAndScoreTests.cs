@@ -88,7 +88,7 @@ public class CoinsAndScoreTests
 
         var script = text.GetComponent<TextOnSpotScript>()!;
         f.RunSeconds(script.DestroyAfter + 1.1f);
-        Assert.Equal(0f, label.Color.A, 3);
+        Assert.InRange(label.Color.A, 0.001f, 0.2f); // thinning for its whole last 3 s, not gone after one
         float y = text.Transform.Position.Y;
         f.Engine.Tick();
         Assert.Equal(y, text.Transform.Position.Y); // fading texts stop rising
@@ -109,5 +109,46 @@ public class CoinsAndScoreTests
         f.Engine.Tick();
         Assert.Equal("+100!", e.GetComponent<WorldText>()!.Value);
         Assert.Equal(new Vector3(1, 1, 0), e.Transform.Position);
+    }
+
+    /// <summary>The fade as a fresh one-second tween from the current alpha every frame, the way the text's look is defined.</summary>
+    private sealed class StackedFade : Component
+    {
+        public WorldText? Text;
+        public float Timer;
+        protected override void Update()
+        {
+            Timer -= Time.DeltaTime;
+            var t = Text!;
+            if (Timer < 0) Tweens.To(() => t.Color.A, a => t.Color = t.Color.WithAlpha(a), 0f, 1f);
+        }
+    }
+
+    [Fact]
+    public void The_floating_text_thins_every_frame_as_stacked_fades_would_without_a_tween_a_frame()
+    {
+        var f = new PlayFixture();
+        var e = f.Spawn(LevelObjectTemplates.FloatingText, new Vector3(1, 1, 0));
+        var script = e.GetComponent<TextOnSpotScript>()!;
+        var twin = new Entity("twin");
+        var twinText = twin.AddComponent<WorldText>();
+        twin.AddComponent(new StackedFade { Text = twinText, Timer = script.DestroyAfter });
+        f.Engine.Spawn(twin);
+        var label = e.GetComponent<WorldText>()!;
+        int tweensBefore = -1;
+        for (int i = 0; i < (int)((script.DestroyAfter + 2.9f) * 60); i++)
+        {
+            f.Engine.Tick();
+            Assert.Equal(twinText.Color.A, label.Color.A, 2);
+            if (i == (int)(script.DestroyAfter * 60) + 5) tweensBefore = f.Engine.Tweens.ActiveCount;
+        }
+        Assert.True(label.Color.A > 0f);
+        // the twin's tweens pile up; the text itself adds none
+        Assert.True(f.Engine.Tweens.ActiveCount - tweensBefore >= 50);
+        twin.SetActive(false);
+        f.Engine.Tweens.KillAll(false);
+        int n = f.Engine.Tweens.ActiveCount;
+        f.Engine.RunFrames(10);
+        Assert.Equal(n, f.Engine.Tweens.ActiveCount);
     }
 }

@@ -16,9 +16,15 @@ public sealed class CameraAndBackdropTests
         Entity cam = null!, player = null!;
         engine.Scenes.Add("world1Level1", e =>
         {
+            // as the maps make it: an outline kept out of the simulation
             var border = new Entity("Level Border");
             border.Transform.LocalPosition = new Vector3(20, 7.5f, 0);
-            border.AddComponent(new BoxCollider2D { Size = new Vector2(40, 15), IsTrigger = true });
+            border.AddComponent(new PolygonCollider2D
+            {
+                IsTrigger = true,
+                Simulated = false,
+                Points = new[] { new Vector2(-20, 7.5f), new Vector2(20, 7.5f), new Vector2(20, -7.5f), new Vector2(-20, -7.5f) },
+            });
             e.Spawn(border);
             player = e.Spawn(new Entity("Player"));
             player.Transform.Position = playerAt;

@@ -229,6 +229,10 @@ public class PlatformTests
         f.Engine.RunFrames(10);
         Assert.Equal(23f, Delta(a.Transform.EulerAngles.Z, za), 2);
         Assert.Equal(0f, far.Transform.EulerAngles.Z);
+        // brought into view, the far bar starts turning
+        far.Parent!.Transform.Position = new Vector3(0, 3, 0);
+        f.Engine.RunFrames(5);
+        Assert.True(far.Transform.EulerAngles.Z > 0f);
     }
 
     [Fact]

@@ -15,7 +15,8 @@ public sealed class CommandLineAttackTests : IDisposable
 
     public static TheoryData<string, int, string> Cases => new()
     {
-        // arguments ({dir} is a fresh folder with a few prepared files), exit code, expected on standard error
+        // arguments ({dir} is a fresh folder with a few prepared files), exit code, expected on standard error;
+        // runs that reach the data folder get their own, so parallel runs never meet the one-game-per-folder lock
         { "--headless --frames abc", 2, "--frames needs a whole number from 1 to 5184000" },
         { "--headless --frames -5", 2, "--frames needs a whole number" },
         { "--headless --frames 99999999999", 2, "--frames needs a whole number" },
@@ -32,9 +33,11 @@ public sealed class CommandLineAttackTests : IDisposable
         { "--headless --frames 2 --data-dir {dir}/data --record /proc/version", 2, "--record: cannot write /proc/version" },
         { "--headless --frames 2 --data-dir \"\"", 2, "--data-dir needs a folder name" },
         { "--headless --frames 2 --data-dir {dir}/file/data", 2, "as the data folder" },
-        { "--headless --preview-level /dev/zero", 2, "level refused" },
-        { "--headless --preview-level {dir}/binary.txt", 2, "level refused" },
-        { "--headless --scene Nowhere", 2, "no scene named 'Nowhere'" },
+        { "--headless --data-dir {dir}/data --preview-level /dev/zero", 2, "level refused" },
+        { "--headless --data-dir {dir}/data --preview-level {dir}/binary.txt", 2, "level refused" },
+        { "--headless --data-dir {dir}/data --scene Nowhere", 2, "no scene named 'Nowhere'" },
+        { "--headless --frames 2 --data-dir {dir}/data --services {dir}/services.json", 2, "\"promoLists\" item 1 must be an http or https link" },
+        { "--headless --frames 2 --data-dir {dir}/data --services {dir}/missing.json", 2, "services refused" },
     };
 
     [SkippableTheory]
@@ -46,6 +49,7 @@ public sealed class CommandLineAttackTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "unknown.txt"), "jump\n");
         File.WriteAllText(Path.Combine(_dir, "fails.txt"), "release NoSuchButton\n");
         File.WriteAllText(Path.Combine(_dir, "file"), "");
+        File.WriteAllText(Path.Combine(_dir, "services.json"), "{ \"promoLists\": [\"file:///etc/passwd\", \"\", \"\"] }");
         if (arguments.Contains("pipe.txt")) Skip.IfNot(MapAttackTests.MakeFifo(Path.Combine(_dir, "pipe.txt")), "mkfifo is not available");
         if (arguments.Contains("/proc/version")) Skip.IfNot(File.Exists("/proc/version"), "no /proc here");
 

@@ -50,7 +50,7 @@ internal static class OlderLevelScene
         {
             var map = engine.Instantiate(template, Vector3.Zero, 0f, root.Transform);
             var border = map.FindChild(EntityNames.LevelBorder)?.GetComponent<Collider2D>();
-            var b = border?.Bounds ?? new Bounds2D(Vector2.Zero, new Vector2(40, 15));
+            var b = border != null ? BorderBounds.Of(border) : new Bounds2D(Vector2.Zero, new Vector2(40, 15));
             ParallaxScenery.Build(engine, root, ParallaxScenery.LookOf(world, level), b.Min.X, b.Max.X, b.Min.Y);
             if (engine.Resources.Load<Template>(PlayerTemplates.PlayerName) is { } p)
             {
@@ -75,7 +75,7 @@ internal static class OlderLevelScene
         var end = managers.AddComponent<OlderLevelEnd>();
         end.World = world;
         end.Level = level;
-        managers.AddComponent<OlderKeyboardMove>();
+        managers.AddComponent<OlderLevelKeys>();
         engine.Spawn(managers);
 
         var music = Sound(engine, PauseMenu.LevelMusicName, castle ? GameSounds.CastleMusic : GameSounds.WorldMusic(world), true);
@@ -134,12 +134,20 @@ internal static class OlderLevelScene
         var holder = Stretch("LoadingScreen", canvas);
         var screen = holder.AddComponent<LoadingScreen>();
         var back = Stretch("LoadingBg", holder);
-        back.AddComponent<Image>().Color = Night;
-        var barBg = Rect("ProgressBarBg", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(408, 28));
-        barBg.Entity.AddComponent<Image>().Color = Panel;
-        var bar = Rect("ProgressBar", holder, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-200, -40), new Vector2(400, 20));
+        back.AddComponent<Image>().Sprite = art.Ui("MainMenuBg", Night);
+        var dim = Stretch("LoadingShade", back);
+        dim.AddComponent<Image>().Color = Night.WithAlpha(0.55f);
+        if (art.Has("title_logo"))
+            Rect("LoadingLogo", back, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(264, 96)).Entity.AddComponent<Image>().Sprite = art.Ui("title_logo", Panel);
+        // the bar: a dark rim, a track, the fill with a light top edge
+        var barBg = Rect("ProgressBarBg", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -50), new Vector2(412, 32));
+        barBg.Entity.AddComponent<Image>().Color = Night;
+        Rect("Track", barBg.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(404, 24)).Entity.AddComponent<Image>().Color = Panel;
+        var bar = Rect("ProgressBar", holder, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(-200, -50), new Vector2(400, 20));
         bar.Entity.AddComponent<Image>().Color = Gold;
-        var text = Label("LoadingText", holder, "LOADING 0%", 24, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(400, 30), Color.White);
+        Rect("Shine", bar.Entity, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400, 4)).Entity.AddComponent<Image>().Color = Color.FromHex("#FFF4A0");
+        Rect("Shadow", bar.Entity, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(400, 4)).Entity.AddComponent<Image>().Color = Color.FromHex("#F0A030");
+        var text = Label("LoadingText", holder, "LOADING 0%", 24, new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(400, 30), Color.White);
         screen.background = back;
         screen.progressBarBg = barBg.Entity;
         screen.progressBar = bar.Entity;

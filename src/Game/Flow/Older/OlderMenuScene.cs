@@ -22,7 +22,7 @@ internal static class OlderMenuScene
         if (art.Has("title_logo")) logo.Entity.AddComponent<Image>().Sprite = art.Ui("title_logo", Panel);
         else Label("TitleText", logo.Entity, "THREE CASTLES", 40, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 50), Gold);
 
-        var play = ButtonBox("NewGameButton", canvas, art.Has("btn_play") ? null : "PLAY", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(156, 54), art.Ui("btn_play", ButtonGreen), 24, art.Pressed("btn_play"));
+        var play = ButtonBox("NewGameButton", canvas, art.Has("btn_play") ? null : "PLAY", new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(156, 54), art.Ui("btn_play", ButtonGreen), 24, art.Pressed("btn_play"));
         var newGame = play.Entity.AddComponent<NewGameButton>();
         newGame.startLevel = OlderScenes.WorldMap;
         newGame.playerLives = 3;
@@ -30,7 +30,7 @@ internal static class OlderMenuScene
         newGame.level1Tag = OlderScenes.LevelScene(1, 1);
         newGame.world1Tag = StoredKeys.WorldUnlocked(1);
 
-        var quit = ButtonBox("QuitButton", canvas, "QUIT", new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(156, 48), art.Ui("btn_continue", ButtonRed), 20, art.Pressed("btn_continue"));
+        var quit = ButtonBox("QuitButton", canvas, art.Has("btn_close") ? null : "QUIT", new Vector2(1f, 1f), new Vector2(-44, -44), new Vector2(48, 48), art.Ui("btn_close", ButtonRed), 14, art.Pressed("btn_close"));
         quit.Clicked += canvas.GetComponent<MainMenu>()!.QuitGame;
         // the back key quits from here, as the older menus did
         canvas.AddComponent<Util.EscapeButton>();

@@ -31,6 +31,8 @@ internal static class OlderSceneParts
         engine.Spawn(setup);
         if (AudioManager.instance == null || AudioManager.instance.Entity.Engine != engine)
             engine.Spawn(GameSounds.BuildAudioManager(engine));
+        // the stored switch holds from the first frame, also in scenes without a switch of their own
+        AudioListener.Of(engine).Volume = engine.Settings.GetInt(StoredKeys.MuteSounds) == 1 ? 0f : 1f;
     }
 
     /// <summary>A full-screen backdrop in the world, scaled to the view by its own component.</summary>

@@ -47,7 +47,7 @@ internal static class OlderWorldMapScene
             }
         }
         OlderSceneParts.BackButton(canvas, art, OlderScenes.MainMenu);
-        OlderSceneParts.SoundSwitches(canvas, art, new Vector2(0f, 0f), new Vector2(50, 40), click);
+        OlderSceneParts.SoundSwitches(canvas, art, new Vector2(1f, 1f), new Vector2(-104, -44), click);
         engine.Spawn(canvas);
     }
 }

@@ -32,8 +32,8 @@ internal static class TouchToContinuePanel
         if (art.Has("icon_head"))
             Rect("TtcHeadIcon", cont.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(34, -10), new Vector2(24, 24)).Entity.AddComponent<Image>().Sprite = art.Ui("icon_head", Color.White);
         if (art.Has("text_touch_to_continue"))
-            Rect("TtcHint", cont.Entity, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(202, 22)).Entity.AddComponent<Image>().Sprite = art.Ui("text_touch_to_continue", Color.White);
-        else Label("TtcHint", cont.Entity, "TOUCH TO CONTINUE", 16, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(500, 20), Color.White);
+            Rect("TtcHint", cont.Entity, new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0, 66), new Vector2(202, 22)).Entity.AddComponent<Image>().Sprite = art.Ui("text_touch_to_continue", Color.White);
+        else Label("TtcHint", cont.Entity, "TOUCH TO CONTINUE", 16, new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(500, 20), Color.White);
         var ttcBack = ButtonBox("TTCBackButton", ttc, art.Has("btn_back") ? null : "BACK", new Vector2(0f, 1f), new Vector2(44, -44), new Vector2(48, 48), art.Ui("btn_back", ButtonBlue), 14, art.Pressed("btn_back"));
         ttcBack.Clicked += () => ui.escapeButton();
     }

@@ -14,6 +14,7 @@ internal static class WorldSide
     {
         var camera = new Entity(EntityNames.MainCamera);
         camera.AddComponent<Camera>().Background = Sky;
+        camera.AddComponent<Util.HiResScreenShots>();
         camera.Transform.LocalPosition = new Vector3(0, 0, -11);
         engine.Spawn(camera);
 
@@ -61,10 +62,10 @@ internal static class WorldSide
         gc.World2Bg = art.World("World2Bg", Color.FromHex("#E8B878"));
         gc.World3Bg = art.World("World3Bg", Color.FromHex("#4A4458"));
         gc.CastleBg = art.World("CastleBg", Color.FromHex("#3D2418"));
-        var (levels, starts) = MainScene.LevelSource?.Invoke(engine) ?? ShippedLevels(engine);
+        var (levels, starts) = ShippedLevels(engine);
         gc.levels = levels;
         gc.PlayerPos = starts;
-        gc.player = MainScene.PlayerSource != null ? MainScene.PlayerSource(engine) : engine.Resources.Load<Template>("Player");
+        gc.player = engine.Resources.Load<Template>(PlayerTemplates.PlayerName);
         engine.Spawn(gcEntity);
         return (menuBg, bg2);
     }

@@ -1,0 +1,17 @@
+namespace ThreeCastles.Platform;
+
+/// <summary>A banner advert. Events come on the main thread, between frames' component calls.</summary>
+public interface IBannerAd
+{
+    event EventHandler<EventArgs>? OnAdLoaded;
+    event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
+    event EventHandler<EventArgs>? OnAdOpening;
+    event EventHandler<EventArgs>? OnAdClosed;
+    event EventHandler<EventArgs>? OnAdLeavingApplication;
+
+    void LoadAd(AdRequest request);
+    void Show();
+    void Hide();
+    /// <summary>Removes the banner for good; later calls on it do nothing.</summary>
+    void Destroy();
+}
