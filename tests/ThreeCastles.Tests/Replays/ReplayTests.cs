@@ -124,7 +124,9 @@ public class ReplayTests
         var settings = run.Engine.Settings;
         int score = settings.GetInt("CurrentPlayerScore"), coins = settings.GetInt("CurrentPlayerCoins");
         Assert.True(coins > 0);
-        Assert.Equal(coins * 100, score);
+        // the score is every amount the trace shows added: coins, boxes, stomps
+        Assert.Equal(bodies.Where(b => b.StartsWith("points ", StringComparison.Ordinal)).Sum(b => int.Parse(b["points ".Length..], System.Globalization.CultureInfo.InvariantCulture)), score);
+        Assert.True(score >= coins * 100);
         Assert.Contains($"store CurrentPlayerScore = {score}", bodies);
         Assert.Contains($"store CurrentPlayerCoins = {coins}", bodies);
         Assert.Contains("store PlayerCurrentLives = 3", bodies);

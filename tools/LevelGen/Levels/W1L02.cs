@@ -12,7 +12,7 @@ public static class W1L02
         c.Stairs(3, 1, 3).Run(8);
         m.Patrol("enemy1", 29.5f, 34.5f, 6).Coins(29, 33, 8);
         c.Gap(3, coins: true).Run(12);
-        m.OneWay(41, 4, 9).Coins(41, 44, 11).Box(47, 10, power: true);
+        m.OneWay(41, 4, 9).Coins(41, 44, 11).Box(47, 9, power: true);
         c.Stairs(3, -1, 2).Run(14);
         m.Patrol("enemy1", 55.5f, 62.5f, 3).Patrol("enemy0", 60.5f, 64.5f, 3);
         c.Gap(3, coins: true).Run(6).Step(2, 6).Step(2, 10);

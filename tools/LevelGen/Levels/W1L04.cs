@@ -8,7 +8,7 @@ public static class W1L04
         var m = new LevelMap(k, 1, 4, 18, "Lift Valley");
         m.Start(3.5f, 5.5f);
         var c = new Course(m, 0, 4).Run(22);
-        m.Coins(8, 12, 6).Box(15, 8, power: true).Enemy("enemy0", 19.5f, 4);
+        m.Coins(8, 12, 6).Box(15, 7, power: true).Enemy("enemy0", 19.5f, 4);
         // a first lift, over a safe floor
         int a = c.X;
         c.Step(-1, 18);

@@ -8,7 +8,7 @@ public static class W1L06
         var m = new LevelMap(k, 1, 6, 17, "Pipe Garden");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(30);
-        m.Coins(7, 10, 5).Box(12, 7, power: true);
+        m.Coins(7, 10, 5).Box(12, 6, power: true);
         m.Pipe(16, 3, 2, false);
         m.Pipe(24, 3, 3, true);
         m.CoinArc(15, 19, 6).CoinArc(23, 27, 7);

@@ -8,7 +8,7 @@ public static class W1L07
         var m = new LevelMap(k, 1, 7, 17, "Crumbling Cliffs");
         m.Start(3.5f, 5.5f);
         var c = new Course(m, 0, 4).Run(24);
-        m.Coins(8, 12, 6).Box(14, 8).Box(15, 8, power: true).Enemy("enemy0", 20.5f, 4);
+        m.Coins(8, 12, 6).Box(14, 8).Box(15, 7, power: true).Enemy("enemy0", 20.5f, 4);
         // first, one crumbling ledge over a short drop
         int a = c.X;
         c.Gap(4);

@@ -8,7 +8,7 @@ public static class W1L08
         var m = new LevelMap(k, 1, 8, 22, "Sky Bridges");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(16);
-        m.Coins(6, 10, 5).Box(12, 7, power: true);
+        m.Coins(6, 10, 5).Box(12, 6, power: true);
         // the climb up to the bridges
         c.Stairs(4, 2, 5).Step(2, 6);
         int a = c.X;

@@ -8,7 +8,7 @@ public static class W1L09
         var m = new LevelMap(k, 1, 9, 17, "Thorn Road");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(28);
-        m.Box(9, 7, power: true).Box(11, 7).Coins(13, 16, 5);
+        m.Box(9, 6, power: true).Box(11, 7).Coins(13, 16, 5);
         m.Patrol("enemy3", 20.5f, 26.5f, 3, 1.2f);
         c.Gap(3, coins: true);
         int a = c.X;
@@ -21,7 +21,7 @@ public static class W1L09
         m.Spikes(a + 6, a + 6, 5).Patrol("enemy3", a + 10.5f, a + 17.5f, 5, 1.4f).Box(a + 14, 9);
         a = c.X;
         c.Gap(4, coins: true).Step(-2, 30);
-        m.Bricks(a + 6, a + 10, 7).Box(a + 8, 7, power: true).Patrol("enemy3", a + 12.5f, a + 18.5f, 3, 1.2f);
+        m.Bricks(a + 6, a + 10, 7).Box(a + 8, 6, power: true).Patrol("enemy3", a + 12.5f, a + 18.5f, 3, 1.2f);
         m.Patrol("enemy3", a + 20.5f, a + 27.5f, 3, 1.6f).Coins(a + 12, a + 27, 6);
         c.Gap(3, coins: true);
         a = c.X;

@@ -9,7 +9,7 @@ public static class W1L11
         m.Start(3.5f, 4.5f);
         m.Ceiling(0, LevelMap.MaxWidth - 1, 13);
         var c = new Course(m, 0, 3).Run(16);
-        m.Coins(6, 10, 5).Box(12, 7, power: true);
+        m.Coins(6, 10, 5).Box(12, 6, power: true);
         c.Pit("Lava", 3, 4f, 7f);
         int a = c.X;
         c.Run(40);

@@ -8,7 +8,7 @@ public static class W2L01
         var m = new LevelMap(k, 2, 1, 17, "Dune Walk");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(24);
-        m.Coins(7, 11, 6).Box(13, 7).Box(14, 7, power: true).Enemy("enemy4", 20.5f, 3);
+        m.Coins(7, 11, 6).Box(13, 7).Box(14, 6, power: true).Enemy("enemy4", 20.5f, 3);
         int a = c.X;
         c.Pit("Lava", 3).Run(18);
         m.Block(a + 7, a + 9, 6, 6).Coins(a + 7, a + 9, 8).Saw(a + 15.5f, 3.5f);

@@ -16,7 +16,7 @@ public static class W2L02
         var m = new LevelMap(k, 2, 2, 17, "Flame Pits");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(22);
-        m.Coins(7, 11, 5).Box(13, 7, power: true).Enemy("enemy4", 18.5f, 3);
+        m.Coins(7, 11, 5).Box(13, 6, power: true).Enemy("enemy4", 18.5f, 3);
         FlamePit(m, c, 3, 6f).Run(16);
         int a = c.X;
         m.Coins(a - 10, a - 6, 6).Enemy("enemy4", a - 4.5f, 3);

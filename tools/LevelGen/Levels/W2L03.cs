@@ -8,7 +8,7 @@ public static class W2L03
         var m = new LevelMap(k, 2, 3, 18, "Vulture Ridge");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(26);
-        m.Coins(7, 11, 5).Box(13, 7, power: true).Enemy("enemy8", 22.5f, 12);
+        m.Coins(7, 11, 5).Box(13, 6, power: true).Enemy("enemy8", 22.5f, 12);
         int a = c.X;
         c.Gap(3, coins: true).Run(22);
         m.Block(a + 5, a + 14, 8, 8).Coins(a + 6, a + 13, 5).Enemy("enemy8", a + 18.5f, 13).Enemy("enemy4", a + 16.5f, 3);

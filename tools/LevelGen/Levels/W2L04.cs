@@ -11,7 +11,7 @@ public static class W2L04
         m.Coins(7, 11, 5).Box(13, 7);
         int a = c.X;
         c.Pit("Water", 3).Run(12).Pit("Water", 4).Run(14);
-        m.PathPlatform(3, 2f, (a + 2.5f, 8.5f), (a + 18.5f, 8.5f)).Coins(a + 3, a + 18, 10).Patrol("enemy1", a + 5.5f, a + 12.5f, 3).Box(a + 24, 7, power: true).Coins(a + 22, a + 27, 9);
+        m.PathPlatform(3, 2f, (a + 2.5f, 8.5f), (a + 18.5f, 8.5f)).Coins(a + 3, a + 18, 10).Patrol("enemy1", a + 5.5f, a + 12.5f, 3).Box(a + 24, 6, power: true).Coins(a + 22, a + 27, 9);
         a = c.X;
         c.Stairs(3, 1, 2).Pit("Water", 4).Step(0, 12);
         m.OneWay(a + 12, 4, 10).OneWay(a + 18, 4, 13).Coins(a + 18, a + 21, 15).Enemy("enemy4", a + 20.5f, 6);

@@ -8,7 +8,7 @@ public static class W2L05
         var m = new LevelMap(k, 2, 5, 17, "Sandstone Maze");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(26);
-        m.Box(9, 7, power: true).Bricks(10, 12, 7).Coins(10, 12, 9).Enemy("enemy4", 20.5f, 3);
+        m.Box(9, 6, power: true).Bricks(10, 12, 7).Coins(10, 12, 9).Enemy("enemy4", 20.5f, 3);
         int a = c.X;
         c.Gap(3, coins: true).Run(30);
         // a two-storey maze: bricks as floors and walls, crates for the strong

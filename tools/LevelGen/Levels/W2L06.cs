@@ -8,7 +8,7 @@ public static class W2L06
         var m = new LevelMap(k, 2, 6, 17, "Lava Ferry");
         m.Start(3.5f, 5.5f);
         var c = new Course(m, 0, 4).Run(22);
-        m.Coins(7, 11, 6).Box(13, 8, power: true).Enemy("enemy4", 18.5f, 4);
+        m.Coins(7, 11, 6).Box(13, 7, power: true).Enemy("enemy4", 18.5f, 4);
         int a = c.X;
         c.Pit("Lava", 3).Run(4).Pit("Lava", 3, 4f, 7f).Run(4).Pit("Lava", 3).Run(12);
         m.PathPlatform(3, 2f, (a + 1.5f, 8.5f), (a + 14.5f, 8.5f)).Coins(a + 2, a + 14, 10);

@@ -8,7 +8,7 @@ public static class W2L07
         var m = new LevelMap(k, 2, 7, 17, "Cactus Gauntlet");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(26);
-        m.Box(9, 7, power: true).Coins(12, 16, 5).Patrol("enemy3", 19.5f, 25.5f, 3, 1.3f);
+        m.Box(9, 6, power: true).Coins(12, 16, 5).Patrol("enemy3", 19.5f, 25.5f, 3, 1.3f);
         int a = c.X;
         c.Gap(3, coins: true).Run(22);
         m.Spikes(a + 6, a + 6, 3).Patrol("enemy3", a + 10.5f, a + 19.5f, 3, 1.5f).Block(a + 11, a + 15, 7, 7).Coins(a + 11, a + 15, 9);
@@ -18,7 +18,7 @@ public static class W2L07
         a = c.X;
         c.Gap(4, coins: true).Step(1, 24);
         m.Spikes(a + 9, a + 10, 5).Spikes(a + 20, a + 20, 5).Patrol("enemy3", a + 13.5f, a + 18.5f, 5, 1.2f);
-        m.OneWay(a + 9, 5, 9).Coins(a + 9, a + 13, 11).Box(a + 20, 9, power: true);
+        m.OneWay(a + 9, 5, 9).Coins(a + 9, a + 13, 11).Box(a + 20, 8, power: true);
         a = c.X;
         c.Stairs(2, -1, 3).Run(22);
         m.Patrol("enemy3", a + 4.5f, a + 12.5f, 3, 1.6f).Patrol("enemy3", a + 14.5f, a + 20.5f, 3, 1.3f).Saw(a + 13.5f, 6.5f);

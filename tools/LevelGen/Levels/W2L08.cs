@@ -8,7 +8,7 @@ public static class W2L08
         var m = new LevelMap(k, 2, 8, 17, "Sinking Sands");
         m.Start(3.5f, 5.5f);
         var c = new Course(m, 0, 4).Run(24);
-        m.Coins(7, 11, 6).Box(13, 8, power: true).Enemy("enemy4", 20.5f, 4);
+        m.Coins(7, 11, 6).Box(13, 7, power: true).Enemy("enemy4", 20.5f, 4);
         int a = c.X;
         c.Pit("Lava", 4).Run(14);
         m.Falling(a + 1, 2, 4).Coins(a + 1, a + 2, 6).Enemy("enemy4", a + 10.5f, 4);

@@ -8,7 +8,7 @@ public static class W2L09
         var m = new LevelMap(k, 2, 9, 18, "Desert Storm");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(24);
-        m.Box(9, 7, power: true).Coins(11, 15, 5).Enemy("enemy4", 18.5f, 3).Enemy("enemy8", 12.5f, 12);
+        m.Box(9, 6, power: true).Coins(11, 15, 5).Enemy("enemy4", 18.5f, 3).Enemy("enemy8", 12.5f, 12);
         int a = c.X;
         c.Pit("Lava", 3);
         m.PathEnemy("enemy5", LevelMap.Prop("Speed", 4f), (a + 1.5f, 0.5f), (a + 1.5f, 7f));

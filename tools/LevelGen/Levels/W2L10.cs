@@ -9,7 +9,7 @@ public static class W2L10
         m.Start(3.5f, 4.5f);
         m.Ceiling(0, LevelMap.MaxWidth - 1, 15);
         var c = new Course(m, 0, 3).Run(20);
-        m.Coins(8, 12, 5).Box(14, 7, power: true);
+        m.Coins(8, 12, 5).Box(14, 6, power: true);
         int a = c.X;
         c.Pit("Lava", 3, 4f, 7f).Run(24);
         m.FireBar(a + 14, 9, longBar: true).Enemy("enemy12", a + 22.5f, 3);

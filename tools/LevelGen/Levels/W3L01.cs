@@ -8,7 +8,7 @@ public static class W3L01
         var m = new LevelMap(k, 3, 1, 18, "Frost Trail");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(24);
-        m.Coins(8, 12, 5).Box(14, 7, power: true).Patrol("enemy6", 10.5f, 17.5f, 3);
+        m.Coins(8, 12, 5).Box(14, 6, power: true).Patrol("enemy6", 10.5f, 17.5f, 3);
         int a = c.X;
         c.Pit("Water", 4).Run(20);
         m.Tile("ice_block", a + 9, 6).Tile("ice_block", a + 10, 6).Tile("ice_block", a + 11, 6).Coins(a + 9, a + 11, 8);
@@ -21,7 +21,7 @@ public static class W3L01
         m.OneWay(a + 14, 4, 6).OneWay(a + 19, 4, 9).Coins(a + 19, a + 22, 11).Patrol("enemy6", a + 12.5f, a + 20.5f, 3);
         a = c.X;
         c.Gap(4, coins: true).Step(1, 24);
-        m.Mover(3, (a + 5.5f, 8f), (a + 5.5f, 12f), 1.5f).Coins(a + 3, a + 8, 14).Bricks(a + 11, a + 15, 8).Box(a + 13, 8);
+        m.LoopPlatform(3, 1.5f, (a + 5.5f, 8f), (a + 5.5f, 12f)).Coins(a + 3, a + 8, 14).Bricks(a + 11, a + 15, 8).Box(a + 13, 8);
         m.Patrol("enemy6", a + 14.5f, a + 22.5f, 4);
         a = c.X;
         c.Pit("Water", 3).To(3).Run(18);

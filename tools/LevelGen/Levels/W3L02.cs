@@ -8,7 +8,7 @@ public static class W3L02
         var m = new LevelMap(k, 3, 2, 18, "Ghost Wood");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(26);
-        m.Coins(8, 12, 5).Box(14, 7, power: true).Enemy("enemy9", 24.5f, 7);
+        m.Coins(8, 12, 5).Box(14, 6, power: true).Enemy("enemy9", 24.5f, 7);
         int a = c.X;
         c.Gap(3, coins: true).Run(20);
         m.Patrol("enemy6", a + 6.5f, a + 14.5f, 3).Enemy("enemy9", a + 18.5f, 8).Block(a + 8, a + 12, 7, 7).Coins(a + 8, a + 12, 9);

@@ -8,7 +8,7 @@ public static class W3L03
         var m = new LevelMap(k, 3, 3, 16, "Ice Cave");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(24);
-        m.Coins(8, 12, 5).Box(14, 7, power: true);
+        m.Coins(8, 12, 5).Box(14, 6, power: true);
         int a = c.X;
         // into the cave: a roof at 11, icicles hanging from it
         m.Ceiling(a, a + 200, 11);

@@ -8,7 +8,7 @@ public static class W3L05
         var m = new LevelMap(k, 3, 5, 20, "Starlit Lifts");
         m.Start(3.5f, 5.5f);
         var c = new Course(m, 0, 4).Run(20);
-        m.Coins(7, 11, 6).Box(13, 8, power: true).Patrol("enemy6", 14.5f, 19.5f, 4);
+        m.Coins(7, 11, 6).Box(13, 7, power: true).Patrol("enemy6", 14.5f, 19.5f, 4);
         int a = c.X;
         c.Stairs(2, 3, 5).Pillars((3, 5, 10), (3, 5, 11), (3, 5, 10), (3, 6, 12));
         m.LoopPlatform(3, 1.5f, (a + 10f, 15.5f), (a + 24f, 15.5f), (a + 24f, 17.5f), (a + 10f, 17.5f)).Coins(a + 11, a + 23, 18);

@@ -8,7 +8,7 @@ public static class W3L06
         var m = new LevelMap(k, 3, 6, 18, "Brittle Ice");
         m.Start(3.5f, 5.5f);
         var c = new Course(m, 0, 4).Run(22);
-        m.Coins(7, 11, 6).Box(13, 8, power: true).Patrol("enemy6", 15.5f, 21.5f, 4);
+        m.Coins(7, 11, 6).Box(13, 7, power: true).Patrol("enemy6", 15.5f, 21.5f, 4);
         int a = c.X;
         c.Pit("Water", 4).Run(4).Pit("Water", 4).Run(14);
         m.Crumble(a + 1, 2, 4).Crumble(a + 8, 2, 4).Coins(a + 1, a + 9, 7).Enemy("enemy8", c.X - 6.5f, 14);

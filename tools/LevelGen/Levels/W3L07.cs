@@ -8,7 +8,7 @@ public static class W3L07
         var m = new LevelMap(k, 3, 7, 17, "Frozen Works");
         m.Start(3.5f, 4.5f);
         var c = new Course(m, 0, 3).Run(28);
-        m.Box(9, 7, power: true).Bricks(10, 13, 7).Coins(10, 13, 9);
+        m.Box(9, 6, power: true).Bricks(10, 13, 7).Coins(10, 13, 9);
         m.Pipe(18, 3, 2, true);
         m.Patrol("enemy6", 21.5f, 26.5f, 3);
         int a = c.X;
@@ -28,7 +28,7 @@ public static class W3L07
         m.Enemy("enemy2", a + 9.5f, 10).Enemy("enemy2", a + 18.5f, 10).Patrol("enemy6", a + 2.5f, a + 10.5f, 3);
         a = c.X;
         c.Pit("Water", 4).Run(18);
-        m.Spikes(a + 6, a + 7, 3).Saw(a + 12.5f, 5.5f).Box(a + 14, 8, power: true);
+        m.Spikes(a + 6, a + 7, 3).Saw(a + 12.5f, 5.5f).Box(a + 14, 7, power: true);
         a = c.X;
         c.Gap(3, coins: true).Stairs(2, 1, 3).Run(14);
         m.Pipe(a + 9, 5, 3, true);

@@ -8,7 +8,7 @@ public static class W3L08
         var m = new LevelMap(k, 3, 8, 18, "Haunted Hollow");
         m.Start(3.5f, 6.5f);
         var c = new Course(m, 0, 5).Run(20);
-        m.Coins(7, 11, 7).Box(13, 9, power: true).Enemy("enemy9", 18.5f, 10);
+        m.Coins(7, 11, 7).Box(13, 8, power: true).Enemy("enemy9", 18.5f, 10);
         int a = c.X;
         c.Stairs(2, -1, 3).Run(22);
         m.Enemy("enemy9", a + 12.5f, 9).Enemy("enemy2", a + 18.5f, 11).Spikes(a + 13, a + 14, 3).Patrol("enemy6", a + 17.5f, a + 26.5f, 3);

@@ -9,7 +9,7 @@ public static class W3L10
         m.Start(3.5f, 4.5f);
         m.Ceiling(0, LevelMap.MaxWidth - 1, 15);
         var c = new Course(m, 0, 3).Run(20);
-        m.Coins(8, 12, 5).Box(14, 7, power: true);
+        m.Coins(8, 12, 5).Box(14, 6, power: true);
         int a = c.X;
         c.Pit("Lava", 3, 4f, 7f).Run(26);
         m.FireBar(a + 13, 9, longBar: true).Enemy("enemy12", a + 20.5f, 3).Enemy("enemy12", a + 22.5f, 3);

@@ -9,7 +9,7 @@ public static class W3L11
         m.Start(3.5f, 4.5f);
         m.Ceiling(0, LevelMap.MaxWidth - 1, 13);
         var c = new Course(m, 0, 3).Run(14);
-        m.Coins(6, 9, 5).Box(11, 7, power: true);
+        m.Coins(6, 9, 5).Box(11, 6, power: true);
         c.Pit("Lava", 3, 4f, 7f);
         int a = c.X;
         c.Run(48);
