@@ -42,13 +42,16 @@ public sealed class DesktopHost
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (!MouseButtonQueue.Install()) _engine.Log.Info("mouse: the button is read once a frame (no event listener here)");
-        SetTargetFPS(60);
+        SetTargetFPS(0); // paced below, without the library's busy wait
+        var pacer = new FramePacer(60);
         var links = LinkOpener.Install(_engine);
         using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
         var renderModule = _engine.GetModule<RenderModule>();
         _renderer = new RaylibRenderer(_engine);
         renderModule.Capture = _renderer;
         var input = new RaylibInput();
+        _ = JitWarmup.Start(typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        bool preloaded = false;
         var clock = Stopwatch.StartNew();
         double simulated = 0;
         int ran = 0;
@@ -83,6 +86,12 @@ public sealed class DesktopHost
                     if (_engine.HasQuit) break;
                 }
 
+                if (!preloaded && ran > 0)
+                {
+                    // every picture the game has loaded goes to the GPU now, not at the first frame that shows it
+                    preloaded = true;
+                    _renderer.Preload(_engine.Resources);
+                }
                 var list = renderModule.DrawList;
                 _renderer.RenderWorld(list, w, h);
                 if (lastFrame && screenshotPath != null) result = SaveScreenshot(list, w, h, screenshotPath);
@@ -90,6 +99,7 @@ public sealed class DesktopHost
                 _renderer.Compose(list, w, h, _physicsOverlay, _worldToWindow);
                 EndDrawing();
                 if (lastFrame) break;
+                pacer.Wait();
             }
         }
         finally

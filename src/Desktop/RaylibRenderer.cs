@@ -32,6 +32,13 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
 
     public RaylibTextures Textures => _textures;
 
+    /// <summary>Uploads every texture held in <paramref name="resources"/>.</summary>
+    public void Preload(Resources resources)
+    {
+        foreach (var name in resources.Names<ThreeCastles.Platform.Texture2D>())
+            if (resources.Load<ThreeCastles.Platform.Texture2D>(name) is { } t) _textures.Get(t);
+    }
+
     /// <summary>World point to window pixels, as the last drawn frame placed it.</summary>
     public Vector2 WorldToWindow(Vector2 world)
     {

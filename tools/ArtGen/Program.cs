@@ -30,6 +30,7 @@ var sheets = new List<Sheet>
     PlatformArt.Build(),
     BoxArt.Build(tiles),
     EnemyArt.Build(),
+    BossArt.Build(),
     SceneryArt.Build(),
     AdsArt.Build(),
 };
@@ -59,7 +60,7 @@ if (preview is not null)
     Directory.CreateDirectory(preview);
     tiles.Image.Scale(4).SavePng(Path.Combine(preview, "tiles_x4.png"));
     foreach (var s in sheets)
-        if (s.Last is { } c) c.Scale(s.Name switch { "backdrops" or "scenery" => 2, "player" => 6, "objects" => 4, "platforms" => 4, "boxes" => 6, "enemies" => 6, _ => 3 }).SavePng(Path.Combine(preview, s.Name + "_big.png"));
+        if (s.Last is { } c) c.Scale(s.Name switch { "backdrops" or "scenery" => 2, "player" => 6, "objects" => 4, "platforms" => 4, "boxes" => 6, "enemies" => 6, "boss" => 6, _ => 3 }).SavePng(Path.Combine(preview, s.Name + "_big.png"));
 }
 return 0;
 

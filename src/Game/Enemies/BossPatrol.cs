@@ -40,7 +40,7 @@ public sealed class BossPatrol : Component
         if (_body != null) _body.Velocity = new Vector2(moveRight ? moveSpeed : -moveSpeed, _body.Velocity.Y);
     }
 
-    // the probes are children, so they scale with the piece; the radius is scaled the same way
+    // the probes are children, so they sit at the front of a piece of any size
     private bool Probe(Transform? at) =>
-        at != null && _physics != null && _physics.OverlapCircle(at.Position2, wallCheckRadius * System.MathF.Abs(ySize), whatIsWall) != null;
+        at != null && _physics != null && _physics.OverlapCircle(at.Position2, wallCheckRadius, whatIsWall) != null;
 }

@@ -39,6 +39,12 @@ public sealed class EnemyPlacement : Component
             if (Speed is { } ws) patrol.moveSpeed = ws;
             if (moveRight is { } right) patrol.moveRight = right;
         }
+        var walker = enemy.GetComponent<BossPatrol>();
+        if (walker != null)
+        {
+            if (Speed is { } bs) walker.moveSpeed = bs;
+            if (moveRight is { } right) walker.moveRight = right;
+        }
         var flyer = enemy.GetComponent<FlyerEnemyMove>();
         if (flyer != null && Speed is { } fs) flyer.moveSpeed = fs;
         var bird = enemy.GetComponent<BirdFly>();

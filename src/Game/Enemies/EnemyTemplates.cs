@@ -47,6 +47,7 @@ public static class EnemyTemplates
         }
         Add(engine, CorpseOf(EntityNames.Enemy5), BuildFlameCorpse);
         Add(engine, Apple, BuildApple);
+        BossTemplates.Register(engine);
     }
 
     private static void Add(Engine engine, string name, Func<Engine, Entity> build) =>

@@ -192,7 +192,8 @@ public sealed class GameController2 : Component
             var kids = InstantiateContainer.Children;
             for (int i = 0; i < kids.Count; i++) Destroy(kids[i].Entity, delay);
         }
-        FlowCamera.PlaceHome(Engine);
+        // the camera stays on the level's end (under the rate-us prompt, behind the fade); the next screen's switch
+        // takes it home
         LevelStopped?.Invoke();
     }
 

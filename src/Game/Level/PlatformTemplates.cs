@@ -135,17 +135,15 @@ public static class PlatformTemplates
         {
             Count = 14, Lifetime = 0.8f, Speed = 5f, SpeedVariation = 0.7f, Spread = 160f, Direction = 90f,
             Gravity = -20f, Size = 0.3f, Sprite = Art(engine, "chunk_" + look),
-            StartColor = Color.White, EndColor = Color.White.WithAlpha(0.2f),
+            StartColor = Color.White, EndColor = Color.White.WithAlpha(0.2f), SortingOrder = 7,
         });
-        e.GetComponent<ParticleEmitter>()!.SortingOrder = 7;
         var dust = new Entity("Dust");
         dust.AddComponent(new ParticleEmitter
         {
             Count = 10, Lifetime = 0.5f, Speed = 1.5f, SpeedVariation = 0.5f, Spread = 360f,
             Gravity = 0.5f, Size = 0.4f, Sprite = Art(engine, "dust_" + look),
-            StartColor = Color.White.WithAlpha(0.8f), EndColor = Color.White.WithAlpha(0),
+            StartColor = Color.White.WithAlpha(0.8f), EndColor = Color.White.WithAlpha(0), SortingOrder = 8,
         });
-        dust.GetComponent<ParticleEmitter>()!.SortingOrder = 8;
         dust.AddComponent<DestroyFinishedParticle>();
         dust.Transform.SetParent(e.Transform, false);
         e.AddComponent<DestroyFinishedParticle>();

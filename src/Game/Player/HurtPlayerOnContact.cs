@@ -125,9 +125,10 @@ public sealed class HurtPlayerOnContact : Component
     {
         if (!Entity.CompareTag(Tags.Enemy)) return false;
         var name = Entity.Name;
-        if (!EnemyKinds.IsStompable(name) && name != EntityNames.BossBody) return false;
-        var health = GetComponent<EnemyHealthManager>();
-        if (health != null && health.LastStompTime >= 0 && Time.TimeSinceStart - health.LastStompTime <= StompGrace) return true;
+        var split = GetComponent<SplitBossHits>();
+        if (!EnemyKinds.IsStompable(name) && name != EntityNames.BossBody && split == null) return false;
+        float lastStomp = GetComponent<EnemyHealthManager>()?.LastStompTime ?? split?.LastStompTime ?? -1f;
+        if (lastStomp >= 0 && Time.TimeSinceStart - lastStomp <= StompGrace) return true;
         var player = PlayerController.instance;
         var playerBody = collision.Rigidbody ?? collision.Entity.GetComponent<Rigidbody2D>();
         float feet = collision.Collider.Bounds.Min.Y;

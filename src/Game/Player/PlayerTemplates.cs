@@ -24,6 +24,8 @@ public static class PlayerTemplates
 
     /// <summary>Layer of the player's body alone, so flyers can look for the player and nothing else.</summary>
     public const string BodyLayer = "Player";
+    /// <summary>How far the stomp sensor reaches below the feet.</summary>
+    public const float StomperDepth = 0.36f;
     /// <summary>Upward speed given by a stomp on an ordinary enemy.</summary>
     public const float StompBounce = 9f;
 
@@ -67,7 +69,10 @@ public static class PlayerTemplates
         anim.ControllerName = "Player";
 
         var stomper = Child(root, EntityNames.HeadStomper, new Vector2(0, FeetY - 0.06f));
-        stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, 0.12f), IsTrigger = true });
+        // deep enough that a player falling at full speed (0.3 a step) meets the enemy with the sensor a step
+        // before its body lands: contacts are found at the start of a step, so a sensor no deeper than one
+        // step's fall would first report the enemy after the body had already come to rest on it
+        stomper.AddComponent(new BoxCollider2D { Size = new Vector2(BodySize.X * 0.85f, StomperDepth), Offset = new Vector2(0, 0.06f - StomperDepth / 2), IsTrigger = true });
         stomper.SetActive(false);
         var stomp = stomper.AddComponent<HurtEnemy>();
         stomp.damageToGive = 1;

@@ -13,6 +13,7 @@ public sealed class RateUs : Component
     private Image? img;
     private bool _found;
     private bool _open;
+    private readonly List<Image> _panelParts = new();
 
     /// <summary>Shown and not yet closed: the back key closes it.</summary>
     public bool IsOpen => _open;
@@ -31,6 +32,12 @@ public sealed class RateUs : Component
             var child = children[i].Entity;
             if (child.Name == EntityNames.RateBackdrop) bg = child.GetComponent<Image>();
             else if (child.Name == EntityNames.RatePanel) img = child.GetComponent<Image>();
+        }
+        // the panel's buttons fade with it
+        if (img != null)
+        {
+            var all = img.Entity.GetComponentsInChildren<Image>(true);
+            for (int i = 0; i < all.Count; i++) if (all[i] != img) _panelParts.Add(all[i]);
         }
     }
 
@@ -52,7 +59,8 @@ public sealed class RateUs : Component
             img.Entity.SetActive(true);
             img.Color = new Color(1, 1, 1, 0);
             var p = img;
-            Tweens.To(() => p.Color.A, a => p.Color = p.Color.WithAlpha(a), 1f, 0.8f).SetTarget(p.Entity);
+            PanelAlpha(0f);
+            Tweens.To(() => p.Color.A, a => { p.Color = p.Color.WithAlpha(a); PanelAlpha(a); }, 1f, 0.8f).SetTarget(p.Entity);
         }
     }
 
@@ -70,9 +78,14 @@ public sealed class RateUs : Component
         if (img != null)
         {
             var p = img;
-            Tweens.To(() => p.Color.A, a => p.Color = p.Color.WithAlpha(a), 0f, 0.4f).SetTarget(p.Entity).OnComplete(Closed);
+            Tweens.To(() => p.Color.A, a => { p.Color = p.Color.WithAlpha(a); PanelAlpha(a); }, 0f, 0.4f).SetTarget(p.Entity).OnComplete(Closed);
         }
         else Closed();
+    }
+
+    private void PanelAlpha(float a)
+    {
+        for (int i = 0; i < _panelParts.Count; i++) _panelParts[i].MaterialAlpha = a;
     }
 
     private void Closed()

@@ -22,7 +22,7 @@ internal sealed class EnemyArena : IDisposable
         {
             // the shipped pictures and animation sets, so the bird's drop comes from its animation as in play
             SpriteAtlas.LoadFolder(e, Path.Combine(Content, "art"));
-            foreach (var file in Directory.GetFiles(Path.Combine(Content, "anim"), "enemy*.anim.json"))
+            foreach (var file in Directory.GetFiles(Path.Combine(Content, "anim"), "*.anim.json"))
             {
                 var name = Path.GetFileName(file)[..^".anim.json".Length];
                 e.Resources.Add(name, AnimationSet.Parse(name, File.ReadAllText(file), file));

@@ -63,3 +63,27 @@ public class ControlsTests
         Assert.True(rig.Named("PausedPanel").ActiveInHierarchy);
     }
 }
+
+public class TouchControlsFadeTests
+{
+    [Fact]
+    public void The_on_screen_controls_fade_while_keys_are_used_come_back_with_the_mouse_and_always_work()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        rig.Engine.RunSeconds(1f);
+        var left = rig.UI.LeftBtn!.Entity.GetComponent<Image>()!;
+        var ui = rig.Engine.GetModule<UiModule>();
+        Assert.Equal(1f, left.MaterialAlpha);
+
+        rig.TapKey(Key.Right);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(0f, left.MaterialAlpha);
+        Assert.Equal(0f, rig.UI.JumpBtn!.Entity.GetComponent<Image>()!.MaterialAlpha);
+        Assert.Null(ui.WhyNotPressable(rig.UI.LeftBtn.Entity)); // hidden but still pressable
+
+        rig.Engine.Input.SetPointer(new System.Numerics.Vector2(100, 100), false);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(1f, left.MaterialAlpha);
+    }
+}

@@ -60,6 +60,28 @@ public class PromptAndPauseTests
         Assert.DoesNotContain(rig.Sounds.Skip(sounds), s => s.StartsWith("Play World", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_prompt_fades_in_whole_over_the_level_end_where_the_camera_stays()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel(1, 3);
+        rig.Engine.RunSeconds(2f);
+        var cam = FlowCamera.Main(rig.Engine)!;
+        var before = cam.Transform.Position;
+        rig.GC.StopPlay(1f);
+        rig.UI.levelSelected = 4;
+        rig.UI.RateUS!.Show();
+        rig.Engine.RunSeconds(0.2f);
+        Assert.Equal(before, cam.Transform.Position);
+        var panelEntity = rig.UI.RateUS.Entity.FindChild("Panel")!;
+        var panel = panelEntity.GetComponent<Image>()!;
+        var rate = panelEntity.FindChild("RateBtn")!.GetComponent<Image>()!;
+        Assert.InRange(panel.DrawColor.A, 0.05f, 0.8f);
+        Assert.Equal(panel.DrawColor.A, rate.DrawColor.A, 3);
+        rig.Engine.RunSeconds(1f);
+        Assert.Equal(1f, rate.DrawColor.A, 3);
+    }
+
     [Theory]
     [InlineData("quit", 1)]
     [InlineData("quit", 12)]
@@ -118,5 +140,31 @@ public class InputWhilePausedTests
         }
         Assert.Equal(1f, rig.Engine.Time.TimeScale);
         Assert.InRange(highest - standing, -0.01f, 0.05f);
+    }
+}
+
+public class MenuLookTests
+{
+    [Fact]
+    public void A_locked_level_shows_its_number_beside_the_lock_and_the_world_line_sits_above_the_frames_rule()
+    {
+        var rig = new FlowRig();
+        rig.UI.GoToSelectLevel(1);
+        rig.Settle();
+        var ui = rig.Engine.GetModule<UiModule>();
+        var button = rig.Named("Level4Button");
+        var label = button.Transform.GetChild(0).Entity.GetComponent<Text>()!;
+        var badge = ui.ScreenRectOf(rig.Engine.FindIncludingInactive("Level4Button")!.FindChild("Lock")!.FindChild("LockBadge")!.GetComponent<RectTransform>()!);
+        var box = ui.ScreenRectOf(label.Entity.GetComponent<RectTransform>()!);
+        // the glyphs' extent, centred in the label's box
+        float scale = box.Height / label.Entity.GetComponent<RectTransform>()!.SizeDelta.Y;
+        var glyphs = PixelFont.Measure(label.Value) * (label.FontSize / PixelFont.PixelsPerSize) * scale;
+        float gx0 = box.X + (box.Width - glyphs.X) / 2, gy0 = box.Y + (box.Height - glyphs.Y) / 2;
+        bool overlap = badge.X < gx0 + glyphs.X && gx0 < badge.X + badge.Width && badge.Y < gy0 + glyphs.Y && gy0 < badge.Y + badge.Height;
+        Assert.False(overlap, $"lock {badge} over the number {gx0},{gy0} {glyphs}");
+
+        // the frame draws its rule 60 units below its top (y 158): the world line's box ends above it
+        var title = rig.Named("TtcWorld").GetComponent<RectTransform>()!;
+        Assert.True(title.AnchoredPosition.Y - title.SizeDelta.Y / 2 > 98f);
     }
 }

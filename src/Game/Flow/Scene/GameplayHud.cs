@@ -41,5 +41,6 @@ internal static class GameplayHud
         ui.JumpBtn.Entity.GetComponent<Button>()!.Pressed += ui.Jump;
         ui.FireBtnRect.Entity.GetComponent<Button>()!.Pressed += ui.Ball;
         ui.FireBtn.SetActive(false); // shown while the player holds the fireball power-up
+        hud.AddComponent<TouchControlsFade>().Controls = new RectTransform?[] { ui.LeftBtn, ui.RightBtn, ui.JumpBtn, ui.FireBtnRect };
     }
 }

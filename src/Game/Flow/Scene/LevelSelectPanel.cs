@@ -23,7 +23,7 @@ internal static class LevelSelectPanel
             float x = row == 0 ? (col - 2.5f) * 110 : (col - 2f) * 110;
             var b = ButtonBox("Level" + k + "Button", levelsPanel, "1-" + k, new Vector2(0.5f, 0.5f), new Vector2(x, 40 - row * 110), new Vector2(84, 84), art.Ui("btn_level", ButtonBlue), 20, art.Pressed("btn_level"));
             b.Clicked += () => ui.LevelSelected(level);
-            ui.Levels[k] = LockOverlay(b.Entity, art, "level_lock");
+            ui.Levels[k] = LockBadge(b.Entity, art);
         }
         var levelBack = ButtonBox("LevelBackButton", levelsPanel, art.Has("btn_back") ? null : "BACK", new Vector2(0f, 1f), new Vector2(44, -44), new Vector2(48, 48), art.Ui("btn_back", ButtonBlue), 14, art.Pressed("btn_back"));
         levelBack.Clicked += () => ui.escapeButton();

@@ -84,6 +84,25 @@ internal static class SceneParts
         return r.Entity;
     }
 
+    /// <summary>
+    /// A locked level's look that keeps its number readable: the face dimmed, and a lock badge on the top-right corner
+    /// rather than over the label.
+    /// </summary>
+    public static Entity LockBadge(Entity button, SceneArt art)
+    {
+        var r = Rect("Lock", button, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        StretchRect(r);
+        var dim = Rect("LockDim", r.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        StretchRect(dim);
+        dim.SizeDelta = new Vector2(-12, -12);
+        var dimImage = dim.Entity.AddComponent<Image>();
+        dimImage.Sprite = art.Has("fader") ? art.Ui("fader", Color.White) : null;
+        dimImage.Color = Night.WithAlpha(0.5f);
+        var badge = Rect("LockBadge", r.Entity, new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-12, -14), new Vector2(16, 22));
+        badge.Entity.AddComponent<Image>().Sprite = art.Has("icon_lock") ? art.Ui("icon_lock", Gold) : art.Ui("level_lock", Night.WithAlpha(0.75f));
+        return r.Entity;
+    }
+
     public static RectTransform HudBox(string name, Entity hud, float x, float width, Sprite? sprite)
     {
         var r = Rect(name, hud, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -10), new Vector2(width, 40));

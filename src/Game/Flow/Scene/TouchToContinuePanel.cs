@@ -9,6 +9,8 @@ namespace ThreeCastles.Game.Flow;
 /// <summary>Touch to continue: the whole screen is the continue button, over the level's name and the counts.</summary>
 internal static class TouchToContinuePanel
 {
+    public const float TtcTitleY = 120f;
+
     public static void Build(Engine engine, Entity canvasEntity, UIManager ui, SceneArt art)
     {
         var ttc = Stretch("TTCPanel", canvasEntity);
@@ -22,7 +24,8 @@ internal static class TouchToContinuePanel
             var frame = Rect("TtcFrame", cont.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(416, 256)).Entity.AddComponent<Image>();
             frame.Sprite = art.Ui("ttc_frame", Panel);
         }
-        ui.TtcWorld = Label("TtcWorld", cont.Entity, "WORLD 1-1", 32, new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(600, 40), Gold);
+        // the level's name sits in the frame's top slot, above the rule the frame draws at y 98
+        ui.TtcWorld = Label("TtcWorld", cont.Entity, "WORLD 1-1", 32, new Vector2(0.5f, 0.5f), new Vector2(0, TtcTitleY), new Vector2(600, 40), Gold);
         ui.TtcScore = Label("TtcScore", cont.Entity, "SCORE 0", 18, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(400, 24), Color.White);
         ui.TtcCoins = Label("TtcCoins", cont.Entity, "X 0", 18, new Vector2(0.5f, 0.5f), new Vector2(-80, -10), new Vector2(150, 24), Gold);
         ui.TtcLifes = Label("TtcLifes", cont.Entity, "X 3", 18, new Vector2(0.5f, 0.5f), new Vector2(80, -10), new Vector2(150, 24), Color.White);

@@ -1,0 +1,171 @@
+using static ThreeCastles.ArtGen.Palette;
+
+namespace ThreeCastles.ArtGen;
+
+/// <summary>
+/// The castle boss, a horned brute in each world's colours (32×32, facing left, pivot at the feet): two march frames,
+/// the hurt look and the fallen one; the victory firework; the crowned jelly that splits, drawn at 32, 16 and 8 px.
+/// </summary>
+public static class BossArt
+{
+    public static Sheet Build()
+    {
+        var s = new Sheet("boss", maxWidth: 256);
+        string[] worlds = ["meadow green", "desert orange", "ice blue"];
+        for (int w = 1; w <= 3; w++)
+        {
+            var swap = WorldSwap(w);
+            for (int f = 0; f < 2; f++) s.Add($"boss{w}_{f}", Brute(f, hurt: false).Swap(swap), $"castle boss of world {w} ({worlds[w - 1]}), march {f + 1} of 2", 0.5, 0);
+            s.Add($"boss{w}_hurt", Brute(0, hurt: true).Swap(swap), $"castle boss of world {w}, hit (the game tints it red)", 0.5, 0);
+            s.Add($"boss{w}_dead", Fallen().Swap(swap), $"castle boss of world {w}, fallen", 0.5, 0);
+        }
+        for (int f = 0; f < 5; f++) s.Add($"firework_{f}", Firework(f), $"victory firework, frame {f + 1} of 5 (white: tinted per burst)", 0.5, 0.5);
+        foreach (int px in new[] { 32, 16, 8 })
+            for (int f = 0; f < 2; f++)
+                s.Add($"splitboss{px}_{f}", Jelly(px, f), $"crowned jelly that splits, {px} px, wobble {f + 1} of 2", 0.5, 0);
+        s.Add("splitboss_pop", Pop(), "a jelly piece bursting", 0.5, 0.5);
+        return s;
+    }
+
+    // The brute is drawn in world 1's greens; the other worlds swap them.
+    static Dictionary<Rgba, Rgba> WorldSwap(int world) => world switch
+    {
+        2 => new() { [Green3] = Cream, [Green2] = Sand2, [Green1] = Sand1, [Green0] = Brown1, [Brown1] = Red1, [Brown0] = Red0, [Brown2] = Red2 },
+        3 => new() { [Green3] = Snow, [Green2] = Blue3, [Green1] = Blue2, [Green0] = Blue1, [Brown1] = Purple0, [Brown0] = Night, [Brown2] = Purple1 },
+        _ => new(),
+    };
+
+    static Canvas Brute(int f, bool hurt)
+    {
+        var c = new Canvas(32, 32);
+        int a = f == 0 ? 0 : 2;
+        // legs
+        c.Fill(10 - a / 2, 24, 5, 6, Green1); c.Fill(19 + a / 2, 24, 5, 6, Green0);
+        c.Fill(9 - a / 2, 29, 7, 2, Brown0); c.Fill(18 + a / 2, 29, 7, 2, Brown0);
+        // body and belly
+        c.RoundRect(6, 11, 23, 15, 5, Green2);
+        c.RimShade(Green2, Green3, Green1);
+        c.Ellipse(9, 15, 14, 10, Green3);
+        // belt with a skull buckle
+        c.Fill(7, 22, 21, 3, Brown1); c.HLine(7, 27, 22, Brown2);
+        c.Fill(14, 21, 4, 4, Stone3); c.Set(15, 22, Outline); c.Set(16, 22, Outline);
+        // back arm, club arm in front
+        c.Ellipse(24, 13, 6, 9, Green1);
+        c.Ellipse(2, 15, 6, 7, Green2);
+        c.Fill(1, 9, 3, 9, Brown1); c.Ellipse(0, 4, 5, 7, Brown2); // club
+        c.Set(1, 5, Stone3); c.Set(3, 7, Stone3);
+        // head
+        c.Ellipse(5, 2, 15, 12, Green2);
+        c.RimShade(Green2, Green3, Green1);
+        // horns
+        c.Line(7, 4, 5, 0, Snow); c.Line(8, 4, 6, 1, Stone3);
+        c.Line(17, 4, 19, 0, Snow); c.Line(16, 4, 18, 1, Stone3);
+        if (hurt)
+        {
+            c.Line(8, 6, 10, 8, Outline); c.Line(10, 6, 8, 8, Outline);
+            c.Line(13, 6, 15, 8, Outline); c.Line(15, 6, 13, 8, Outline);
+            c.Ellipse(9, 10, 6, 3, Red0); c.Set(11, 10, Snow);
+        }
+        else
+        {
+            c.Fill(8, 7, 3, 2, Gold); c.Fill(13, 7, 3, 2, Gold);
+            c.Set(8, 7, Outline); c.Set(8, 8, Outline); c.Set(13, 7, Outline); c.Set(13, 8, Outline);
+            c.Line(7, 5, 10, 6, Outline); c.Line(16, 5, 13, 6, Outline); // brows
+            c.HLine(8, 15, 11, Outline);
+            c.Set(9, 10, White); c.Set(14, 10, White); // tusks
+        }
+        c.Outline(Outline);
+        return c;
+    }
+
+    static Canvas Fallen()
+    {
+        var c = new Canvas(36, 18);
+        c.RoundRect(8, 4, 22, 12, 4, Green2);
+        c.RimShade(Green2, Green3, Green1);
+        c.Fill(14, 4, 3, 12, Brown1);
+        c.Ellipse(1, 5, 10, 10, Green2);
+        c.Line(2, 6, 0, 3, Snow); c.Line(2, 13, 0, 16, Snow);
+        c.Line(4, 8, 6, 10, Outline); c.Line(6, 8, 4, 10, Outline);
+        c.Fill(30, 6, 5, 4, Green1); c.Fill(30, 11, 5, 4, Green0);
+        c.Outline(Outline);
+        return c;
+    }
+
+    static Canvas Firework(int f)
+    {
+        var c = new Canvas(24, 24);
+        const int cx = 12, cy = 12;
+        switch (f)
+        {
+            case 0:
+                c.VLine(cx, 10, 21, Cream); c.Set(cx, 9, White); c.Set(cx, 22, Gold);
+                break;
+            case 1:
+                c.Circle(cx, cy, 2, White);
+                for (int k = 0; k < 8; k++) Ray(c, cx, cy, k, 3, 5, Cream);
+                break;
+            case 2:
+                for (int k = 0; k < 8; k++) { Ray(c, cx, cy, k, 4, 9, Cream); Ray(c, cx, cy, k, 10, 10, White); }
+                c.Set(cx, cy, White);
+                break;
+            case 3:
+                for (int k = 0; k < 8; k++) { Ray(c, cx, cy, k, 8, 8, Cream); Ray(c, cx, cy, k, 11, 11, Gold); }
+                break;
+            default:
+                for (int k = 0; k < 8; k += 2) Ray(c, cx, cy + 1, k, 10, 10, Gold);
+                break;
+        }
+        return c;
+    }
+
+    /// <summary>A spark ray in one of eight directions, from radius r0 to r1.</summary>
+    static void Ray(Canvas c, int cx, int cy, int dir, int r0, int r1, Rgba col)
+    {
+        int dx = dir switch { 0 or 1 or 7 => 1, 3 or 4 or 5 => -1, _ => 0 };
+        int dy = dir switch { 1 or 2 or 3 => -1, 5 or 6 or 7 => 1, _ => 0 };
+        double k = dx != 0 && dy != 0 ? 0.72 : 1;
+        for (int r = r0; r <= r1; r++) c.Set(cx + (int)Math.Round(dx * r * k), cy + (int)Math.Round(dy * r * k), col);
+    }
+
+    static Canvas Jelly(int px, int f)
+    {
+        var c = new Canvas(px, px);
+        double u = px / 16.0;
+        int squash = f == 0 ? 0 : Math.Max(1, px / 16);
+        int top = (int)(4 * u) + squash;
+        c.Ellipse(1, top, px - 2, px - 1 - top, Pink);
+        c.Fill(1, (px + top) / 2, px - 2, px - 1 - (px + top) / 2, Pink);
+        c.RimShade(Pink, White, Purple1);
+        if (px >= 16)
+        {
+            // a shine, eyes looking left, a small mouth
+            c.Set((int)(3 * u), top + (int)(2 * u), White);
+            int ey = top + (int)(4 * u);
+            c.Fill((int)(4 * u), ey, Math.Max(1, (int)u), Math.Max(2, (int)(2 * u)), Outline);
+            c.Fill((int)(8 * u), ey, Math.Max(1, (int)u), Math.Max(2, (int)(2 * u)), Outline);
+            c.HLine((int)(5 * u), (int)(7 * u), ey + (int)(4 * u), Purple0);
+            // the crown
+            int cw = (int)(6 * u), cx0 = (int)(5 * u), cy0 = top - (int)(3 * u);
+            c.Fill(cx0, cy0 + (int)(u), cw, Math.Max(2, (int)(2 * u)), Gold);
+            for (int k = 0; k < 3; k++) c.Set(cx0 + k * (cw - 1) / 2, cy0, Gold);
+            c.Set(cx0 + cw / 2, cy0 + (int)(1.5 * u), Red2);
+        }
+        else
+        {
+            c.Set(2, top + 2, Outline); c.Set(4, top + 2, Outline);
+            c.Set(3, top - 1, Gold); c.Set(2, top - 1, Gold); c.Set(4, top - 1, Gold);
+        }
+        c.Outline(Outline);
+        return c;
+    }
+
+    static Canvas Pop()
+    {
+        var c = new Canvas(16, 16);
+        for (int k = 0; k < 8; k++) Ray(c, 8, 8, k, 3, 6, Pink);
+        c.Circle(8, 8, 1, White);
+        c.Set(3, 3, Purple1); c.Set(12, 12, Purple1);
+        return c;
+    }
+}
