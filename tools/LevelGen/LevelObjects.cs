@@ -132,6 +132,18 @@ public static class LevelObjects
         return m;
     }
 
+    /// <summary>
+    /// The crowned jelly in a trench four wide cut two deep into the floor at columns x..x+3 (floor height y, at
+    /// least 3): the way jumps over it; falling in means meeting it and its halves.
+    /// </summary>
+    public static LevelMap JellyTrench(this LevelMap m, int x, int y)
+    {
+        m.Clear(x, x + 3, y - 2, y - 1);
+        m.Point("splitBoss", x + 2f, y - 2);
+        m.NoDecor(x, x + 3);
+        return m;
+    }
+
     /// <summary>Where the victory fireworks go off.</summary>
     public static LevelMap Fireworks(this LevelMap m, params (float x, float y)[] at)
     {

@@ -152,14 +152,14 @@ public sealed class Search
     {
         int f = o.Frame;
         // a death in the air (a fall into a pit, a jump into a hazard) is mended on the ground before it
-        if (o.Ending == Ending.Death && !o.CanJumpAt(f - 1))
+        if (o.Ending == Ending.Death && !o.CanJumpAt(f - 3))
         {
-            int g = f - 1;
+            int g = f - 3;
             while (g > 0 && !o.CanJumpAt(g)) g--;
             f = Math.Min(f, g + 3);
         }
         // a fireball at whatever stands in the way, when powered and on the ground
-        if (o.Ending == Ending.Death && o.CanJumpAt(o.Frame - 1))
+        if (o.Ending == Ending.Death && o.CanJumpAt(o.Frame - 3))
             foreach (int k in FireLeads)
             {
                 var m = new Move(MoveKind.Fire, o.Frame - k, 4);

@@ -2,6 +2,8 @@ using ThreeCastles.Game.Scripting;
 using ThreeCastles.Game.Setup;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Player;
+using ThreeCastles.Game;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Platform;
 
@@ -113,6 +115,8 @@ public sealed class Simulator
         int poweredAt = -1;
         float? powerBoxX = null, powerBoxY = null;
         var ys = new List<float>();
+        EnemyHealthManager? boss = null;
+        int bossHealth = 0;
         Outcome Done(Ending e, int f, float mx) => new(e, f, x, mx)
         {
             Grounded = grounded, Xs = xs, Ys = ys, PoweredAt = poweredAt, PowerBoxX = powerBoxX, PowerBoxY = powerBoxY,
@@ -128,10 +132,17 @@ public sealed class Simulator
                 if (frame <= 0) continue;
                 var pc = PlayerController.instance;
                 if (pc == null || pc.Entity.Engine != engine) { grounded.Add(false); xs.Add(x); ys.Add(0); continue; }
-                if (frame == 1) (powerBoxX, powerBoxY) = PowerBox(engine, pc.Transform.Position.X);
+                if (frame == 1)
+                {
+                    (powerBoxX, powerBoxY) = PowerBox(engine, pc.Transform.Position.X);
+                    boss = FindBoss(engine);
+                    bossHealth = boss?.enemyHealth ?? 0;
+                }
                 // the frame just run is frame - 1 of play; a jump pressed before it is read in its update
                 grounded.Add(pc.grounded && !pc.playerIsHirted && pc.IsControlled);
-                x = pc.Transform.Position.X;
+                // in a boss hall every blow on the boss counts as getting further
+                x = pc.Transform.Position.X + (boss == null ? 0 : (bossHealth - boss.enemyHealth) * BossHitWorth);
+                if (boss != null && boss.IsBossDead) return Done(Ending.Exit, frame, MathF.Max(maxX, x));
                 xs.Add(x);
                 ys.Add(pc.Transform.Position.Y);
                 if (poweredAt < 0 && pc.canfire) poweredAt = frame;
@@ -142,7 +153,8 @@ public sealed class Simulator
                 if (pc.playerIsHirted || pc.losingBall)
                     return Done(Ending.Death, frame, MathF.Max(maxX, x));
                 if (x > maxX + 0.02f || InHold(schedule, frame)) { if (x > maxX) maxX = x; lastGain = frame; }
-                else if (frame - lastGain > StuckFrames)
+                // waiting at the wall of a boss hall is how the boss is met, not a stall
+                else if (frame - lastGain > StuckFrames && boss == null)
                     return Done(Ending.Stuck, lastGain, maxX);
                 if (frame >= until) return Done(Ending.Timeout, frame, maxX);
             }
@@ -162,6 +174,16 @@ public sealed class Simulator
         foreach (var m in s.Moves)
             if (m.Kind is MoveKind.Stop or MoveKind.Back && frame >= m.Frame && frame <= m.End + 10) return true;
         return false;
+    }
+
+    /// <summary>How much one blow on a boss is worth, in units of distance, to the search.</summary>
+    public const float BossHitWorth = 40f;
+
+    private static EnemyHealthManager? FindBoss(Engine engine)
+    {
+        foreach (var h in engine.FindObjectsOfType<EnemyHealthManager>())
+            if (h.Entity.Name == EntityNames.BossBody) return h;
+        return null;
     }
 
     /// <summary>Where the first power-up box ahead of the start (within 40 units) stands, if there is one.</summary>

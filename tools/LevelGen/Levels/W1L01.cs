@@ -8,8 +8,8 @@ public static class W1L01
         var m = new LevelMap(k, 1, 1, 17, "First Steps");
         m.Start(3.5f, 4.5f).Decor("sign_arrow", 6, 3);
         var c = new Course(m, 0, 3).Run(26);
-        m.Coins(9, 12, 5).Box(14, 7).Box(16, 6, power: true).Box(18, 7).Enemy("enemy0", 23.5f, 3);
-        c.Gap(2, coins: true);
+        m.Coins(9, 12, 5).Box(14, 7).Box(16, 6, power: true).Box(18, 7);
+        c.Gap(3, coins: true);
         int a = c.X;
         c.Run(18);
         m.Block(a + 5, a + 9, 6, 6).Coins(a + 5, a + 9, 8).Enemy("enemy0", a + 13.5f, 3);

@@ -11,12 +11,12 @@ public static class W1L03
         m.Coins(8, 12, 5);
         // hill one
         c.Stairs(3, 1, 3).Run(8);
-        m.Saw(29.5f, 7.5f).Coins(27, 32, 9);
+        m.Coins(27, 32, 9);
         c.Stairs(3, -1, 3).Gap(3, coins: true).Run(10);
         m.Box(52, 7).Box(54, 6, power: true).Enemy("enemy0", 56.5f, 3);
         // hill two, steeper, with a saw at each shoulder
         c.Stairs(2, 2, 3).Run(10);
-        m.Saw(64.5f, 8.5f).Saw(70.5f, 8.5f).Coins(65, 69, 9);
+        m.Saw(67.5f, 8.5f).Coins(64, 70, 10);
         c.Stairs(2, -2, 3).Gap(4, coins: true).Run(8);
         m.Spikes(86, 87, 3);
         c.Step(3, 6).Gap(3, coins: true).Step(0, 6).Gap(3, coins: true).Step(-1, 10);

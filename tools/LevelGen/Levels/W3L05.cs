@@ -14,7 +14,7 @@ public static class W3L05
         m.LoopPlatform(3, 1.5f, (a + 10f, 15.5f), (a + 24f, 15.5f), (a + 24f, 17.5f), (a + 10f, 17.5f)).Coins(a + 11, a + 23, 18);
         a = c.X;
         c.Gap(3, coins: true).Run(14);
-        m.Enemy("enemy2", a + 12.5f, 17).Patrol("enemy6", a + 8.5f, a + 13.5f, 12);
+        m.Enemy("enemy2", a + 12.5f, 17);
         a = c.X;
         c.Pillars((3, 5, 11), (3, 5, 10), (3, 5, 11), (3, 5, 12), (3, 6, 12));
         m.PathPlatform(3, 2f, (a + 2.5f, 16.5f), (a + 26.5f, 16.5f)).Coins(a + 3, a + 26, 18).Crumble(a + 5, 1, 14);
