@@ -30,6 +30,9 @@ public sealed class DesktopHost
     /// <summary>False while a replay drives the input: the keyboard, pad and mouse are not read.</summary>
     public bool ReadDevices { get; set; } = true;
 
+    /// <summary>The window's opening size in pixels; null for 1280×720.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
     /// <summary>
     /// Runs until the window closes or the game quits; with <paramref name="frames"/>, after that many frames.
     /// With <paramref name="screenshotPath"/>, the last frame is saved there as PNG, as it appears in the window.
@@ -38,7 +41,8 @@ public sealed class DesktopHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        InitWindow(1280, 720, "Three Castles");
+        var (width, height) = WindowSize ?? (1280, 720);
+        InitWindow(width, height, "Three Castles");
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (!MouseButtonQueue.Install()) _engine.Log.Info("mouse: the button is read once a frame (no event listener here)");

@@ -32,9 +32,15 @@ public static class Program
         var previewX = new Option<float?>("--preview-x") { Description = "Developer: with --preview-level, centre the view on this x (world units) instead of the start." };
         var ads = new Option<bool>("--ads") { Description = "Serve house adverts (and ask for consent) in a scripted or headless run; play in the window always does." };
         var services = new Option<string?>("--services") { Description = "Read advert and promotion settings from this file instead of content/services.json (see docs/ads.md)." };
+        var windowSize = new Option<string?>("--window-size") { Description = "Open the window at this size, WIDTHxHEIGHT in pixels (e.g. 1890x810)." };
+        windowSize.Validators.Add(r =>
+        {
+            var v = r.GetValueOrDefault<string?>();
+            if (v != null && WindowSize.Parse(v) == null) r.AddError($"--window-size: '{v}' is not WIDTHxHEIGHT with each side 320..7680");
+        });
         var root = new RootCommand("Three Castles: a side-scrolling platform game.")
         {
-            headless, frames, dataDir, seed, screenshot, script, record, replay, scene, previewLevel, previewX, ads, services,
+            headless, frames, dataDir, seed, screenshot, script, record, replay, scene, previewLevel, previewX, ads, services, windowSize,
         };
         root.SetAction(parse =>
         {
@@ -53,6 +59,7 @@ public static class Program
                 PreviewX = parse.GetValue(previewX),
                 Ads = parse.GetValue(ads),
                 Services = parse.GetValue(services),
+                WindowSize = WindowSize.Parse(parse.GetValue(windowSize) ?? ""),
             };
             return Run(options);
         });
@@ -171,7 +178,7 @@ public static class Program
             Console.Error.WriteLine("Three Castles needs a display (DISPLAY is not set). Use --headless to run without a window.");
             return ExitCodes.BadInput;
         }
-        return new DesktopHost(engine).Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
+        return new DesktopHost(engine) { WindowSize = o.WindowSize }.Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
     }
 
     /// <summary>Starts on the named scene (--scene); false, with a message, when there is none of that name.</summary>

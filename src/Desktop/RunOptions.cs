@@ -1,8 +1,3 @@
-using System.CommandLine;
-using ThreeCastles.Game.Scripting;
-using ThreeCastles.Game.Setup;
-using ThreeCastles.Platform;
-
 namespace ThreeCastles.Desktop;
 
 public sealed class RunOptions
@@ -25,4 +20,6 @@ public sealed class RunOptions
     /// <summary>Developer: a level map to show instead of the game, and where to look.</summary>
     public string? PreviewLevel { get; set; }
     public float? PreviewX { get; set; }
+    /// <summary>The window's size in pixels; null for the usual 1280×720.</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
 }

@@ -61,7 +61,7 @@ public static class ScriptedMain
             return ExitCodes.BadInput;
         }
         using var trace = new ScriptTrace(engine, Console.Out);
-        var host = new DesktopHost(engine) { ReadDevices = false };
+        var host = new DesktopHost(engine) { ReadDevices = false, WindowSize = o.WindowSize };
         var player = ScriptedRun.AttachToWindow(engine, lines, () => host.ReadDevices = true);
         host.Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);
         if (player.Failure != null)

@@ -94,38 +94,38 @@ public static class BossArt
 
     static Canvas Firework(int f)
     {
-        var c = new Canvas(24, 24);
-        const int cx = 12, cy = 12;
-        switch (f)
+        // drawn in light tones only: the game tints each burst
+        var c = new Canvas(40, 40);
+        const double cx = 19.5, cy = 19.5;
+        if (f == 0)
         {
-            case 0:
-                c.VLine(cx, 10, 21, Cream); c.Set(cx, 9, White); c.Set(cx, 22, Gold);
-                break;
-            case 1:
-                c.Circle(cx, cy, 2, White);
-                for (int k = 0; k < 8; k++) Ray(c, cx, cy, k, 3, 5, Cream);
-                break;
-            case 2:
-                for (int k = 0; k < 8; k++) { Ray(c, cx, cy, k, 4, 9, Cream); Ray(c, cx, cy, k, 10, 10, White); }
-                c.Set(cx, cy, White);
-                break;
-            case 3:
-                for (int k = 0; k < 8; k++) { Ray(c, cx, cy, k, 8, 8, Cream); Ray(c, cx, cy, k, 11, 11, Gold); }
-                break;
-            default:
-                for (int k = 0; k < 8; k += 2) Ray(c, cx, cy + 1, k, 10, 10, Gold);
-                break;
+            for (int y = 24; y < 38; y++) c.Set(19 + (y % 3 == 0 ? 1 : 0), y, y < 28 ? White : Stone3);
+            c.Fill(19, 22, 2, 2, White);
+            return c;
         }
+        if (f == 4)
+        {
+            // the last sparks drift down and wink out
+            for (int k = 0; k < 16; k++)
+            {
+                double a = k * Math.PI / 8 + 0.2;
+                int x = (int)(cx + Math.Cos(a) * 15), y = (int)(cy + Math.Sin(a) * 14 + 4);
+                if (k % 3 != 0) c.Set(x, y, Stone3);
+            }
+            return c;
+        }
+        double r0 = f switch { 1 => 2, 2 => 6, _ => 11 }, r1 = f switch { 1 => 7, 2 => 14, _ => 17 };
+        for (int k = 0; k < 16; k++)
+        {
+            double a = k * Math.PI / 8;
+            for (double r = r0; r <= r1; r += 0.5)
+            {
+                int x = (int)Math.Round(cx + Math.Cos(a) * r), y = (int)Math.Round(cy + Math.Sin(a) * r + (f == 3 ? r * r / 60 : 0));
+                c.Set(x, y, r > r1 - 2 ? White : f == 3 ? Stone3 : Cream);
+            }
+        }
+        if (f == 1) c.Circle(19, 19, 2, White);
         return c;
-    }
-
-    /// <summary>A spark ray in one of eight directions, from radius r0 to r1.</summary>
-    static void Ray(Canvas c, int cx, int cy, int dir, int r0, int r1, Rgba col)
-    {
-        int dx = dir switch { 0 or 1 or 7 => 1, 3 or 4 or 5 => -1, _ => 0 };
-        int dy = dir switch { 1 or 2 or 3 => -1, 5 or 6 or 7 => 1, _ => 0 };
-        double k = dx != 0 && dy != 0 ? 0.72 : 1;
-        for (int r = r0; r <= r1; r++) c.Set(cx + (int)Math.Round(dx * r * k), cy + (int)Math.Round(dy * r * k), col);
     }
 
     static Canvas Jelly(int px, int f)
@@ -158,6 +158,15 @@ public static class BossArt
         }
         c.Outline(Outline);
         return c;
+    }
+
+    /// <summary>A spark ray in one of eight directions, from radius r0 to r1.</summary>
+    static void Ray(Canvas c, int cx, int cy, int dir, int r0, int r1, Rgba col)
+    {
+        int dx = dir switch { 0 or 1 or 7 => 1, 3 or 4 or 5 => -1, _ => 0 };
+        int dy = dir switch { 1 or 2 or 3 => -1, 5 or 6 or 7 => 1, _ => 0 };
+        double k = dx != 0 && dy != 0 ? 0.72 : 1;
+        for (int r = r0; r <= r1; r++) c.Set(cx + (int)Math.Round(dx * r * k), cy + (int)Math.Round(dy * r * k), col);
     }
 
     static Canvas Pop()

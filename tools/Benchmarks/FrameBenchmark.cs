@@ -41,7 +41,7 @@ public static class FrameBenchmark
                 if (engine.Time.FrameCount > 300) per.Add(GC.GetAllocatedBytesForCurrentThread() - before);
                 player.AfterFrame();
             }
-            Console.WriteLine(string.Join(" ", per.GetRange(0, Math.Min(per.Count, 120))));
+            Console.WriteLine(string.Join(" ", per));
             foreach (var kv in sampler.ByType.OrderByDescending(kv => kv.Value).Take(15)) Console.WriteLine($"{kv.Value,6} {kv.Key}");
             return 0;
         }

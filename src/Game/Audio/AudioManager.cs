@@ -42,6 +42,8 @@ public sealed class AudioManager : Component
             src.Volume = s.volume;
             src.Pitch = s.pitch;
             src.Loop = s.loop;
+            // the looping entries are the music; the rest are effects
+            src.Mix = s.loop ? AudioMix.Music : AudioMix.Effects;
         }
     }
 

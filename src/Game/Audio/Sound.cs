@@ -1,4 +1,3 @@
-using System.Collections;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Audio;

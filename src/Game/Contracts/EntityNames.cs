@@ -44,4 +44,8 @@ public static class EntityNames
     public const string Enemy8 = "enemy8";
     public const string Enemy9 = "enemy9";
     public const string Enemy12 = "enemy12";
+
+    /// <summary>A promotion slot's dark backdrop and picture children.</summary>
+    public const string PromoBackdrop = "BlackBg";
+    public const string PromoPicture = "Ban";
 }

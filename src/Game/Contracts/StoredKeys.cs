@@ -42,4 +42,19 @@ public static class StoredKeys
 
     /// <summary>The continue button's turn for one application identifier.</summary>
     public static string Banner(string appIdentifier) => BannerPrefix + appIdentifier;
+
+    /// <summary>The options screen: music and effects volume in tenths (0-10).</summary>
+    public const string OptionsMusicVolume = "OptionsMusicVolume";
+    public const string OptionsEffectsVolume = "OptionsEffectsVolume";
+    /// <summary>The window: 1 fullscreen, 0 windowed; its size and place on the desktop when windowed.</summary>
+    public const string OptionsFullscreen = "OptionsFullscreen";
+    public const string OptionsWindowWidth = "OptionsWindowWidth";
+    public const string OptionsWindowHeight = "OptionsWindowHeight";
+    public const string OptionsWindowX = "OptionsWindowX";
+    public const string OptionsWindowY = "OptionsWindowY";
+    /// <summary>Prefix of an action's keys ("OptionsKeysJump" = "Space Z PadA": two keys and a pad button).</summary>
+    public const string OptionsKeysPrefix = "OptionsKeys";
+
+    /// <summary>The keys bound to one action of the options screen.</summary>
+    public static string OptionsKeys(string action) => OptionsKeysPrefix + action;
 }

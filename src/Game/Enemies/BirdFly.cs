@@ -21,11 +21,18 @@ public sealed class BirdFly : Component
 
     protected override void Update() => animator?.SetInteger("StatePar", 0);
 
+    private WaitForSeconds? _wait;
+
+    // one sequence that keeps going, the same as a fresh one per shot but without a new one every few seconds;
+    // the delay is read again for every interval
     private IEnumerator Firing()
     {
-        yield return new WaitForSeconds(DelayTime);
-        Fire();
-        StartCoroutine(Firing());
+        while (true)
+        {
+            if (_wait == null || _wait.Seconds != DelayTime) _wait = new WaitForSeconds(DelayTime);
+            yield return _wait;
+            Fire();
+        }
     }
 
     private void Fire() => animator?.SetInteger("StatePar", 1);

@@ -52,7 +52,9 @@ public sealed class BossHealthManager : Component
             var half = new Vector3(0.5f * scale.Y, 0.5f * scale.Y, 0.5f * scale.Z);
             for (int side = 1; side >= -1; side -= 2)
             {
-                var piece = Instantiate(bossPrefab, new Vector3(pos.X + side, pos.Y, pos.Z), rot);
+                // under the level's container, so halves left when the level ends (a lost life) go with it
+                // instead of walking into the retry
+                var piece = Instantiate(bossPrefab, new Vector3(pos.X + side, pos.Y, pos.Z), rot, GameController2.instance?.InstantiateContainer);
                 piece.Transform.LocalScale = half;
                 var hp = piece.GetComponent<BossHealthManager>() ?? piece.GetComponentInChildren<BossHealthManager>();
                 if (hp != null) hp.enemyHealth = 10;

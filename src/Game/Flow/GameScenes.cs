@@ -1,6 +1,3 @@
-using System.Numerics;
-using ThreeCastles.Game.Level;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -12,6 +9,8 @@ public static class GameScenes
 
     public static void Register(Engine engine)
     {
+        // every scene plays with the player's volumes and keys
+        engine.Scenes.Loaded += _ => Options.GameOptions.For(engine).Apply(engine);
         engine.Scenes.Add(Main, MainScene.Build);
         OlderScenes.Register(engine);
     }

@@ -1,35 +1,40 @@
+using System.Numerics;
+using ThreeCastles.Game.Options;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 
 /// <summary>
-/// Desktop habits on top of the touch screens: Enter or Space presses the main button of the menu screens
-/// (play, continue, game over), the arrows, A/D and the d-pad hold the direction buttons, gamepad Start pauses and resumes a level, and losing the window's focus
-/// pauses a running level. The back key (Escape) is polled by <see cref="UIManager"/> itself.
+/// Desktop habits on top of the touch screens: every screen's buttons are reached with the arrows, d-pad or stick
+/// (a focus that starts on the screen's main button) and pressed with Enter, Space or pad A; in a level the arrows,
+/// A/D and the d-pad hold the direction buttons, gamepad Start pauses and resumes, and losing the window's focus
+/// pauses a running level. The back key (Escape, pad B) is polled by <see cref="UIManager"/> itself.
 /// </summary>
 public sealed class KeyboardButtons : Component
 {
     protected override void Update()
     {
         var ui = UIManager.instance;
-        if (ui == null || ui.Fading || ui.ServiceDialogOpen()) return;
-        bool confirm = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.PadA);
-        switch (ui.NS)
-        {
-            case CURRENTSCENE.MainMenu:
-                if (confirm && IsOn(ui.MainMenuPanel)) ui.PlayBtn();
-                break;
-            case CURRENTSCENE.TTC:
-                if (confirm && IsOn(ui.TTCPanel)) ui.TTCclicked();
-                break;
-            case CURRENTSCENE.GameOver:
-                if (confirm && IsOn(ui.GameOverPanel)) ui.GameOverclicked();
-                break;
-            case CURRENTSCENE.gamePlay:
-                if (Input.GetKeyDown(Key.PadStart)) ui.Pause();
-                Directions(ui);
-                break;
-        }
+        if (ui == null || ui.Fading) return;
+        // a consent dialog or promotion banner on top takes the keys for its own buttons
+        if (ui.ServiceDialogOpen()) { Focus(false); return; }
+        bool playing = ui.NS == CURRENTSCENE.gamePlay;
+        bool paused = IsOn(ui.PausedPanel);
+        if (playing && !ui.OptionsOpen() && Input.GetButtonDown(ControlBindings.Pause)) ui.Pause();
+        // a running level takes the arrows for the player; the screens, the pause window and prompts take them for the focus
+        bool prompt = ui.RateUS != null && ui.RateUS.IsOpen;
+        if (!playing || paused || prompt) Focus(playing && paused);
+        if (playing) Directions(ui);
+    }
+
+    // arrows, d-pad and stick move the focus of the topmost screen; Enter, pad A (and Space outside the pause window,
+    // where Space is the jump key) press the focused button, which is each screen's main button until moved
+    private void Focus(bool pauseWindow)
+    {
+        var dir = MenuKeys.Direction(Input);
+        var module = Engine.GetModule<UiModule>();
+        if (dir != Vector2.Zero) module.MoveFocus(dir);
+        else if (MenuKeys.Confirm(Input, !pauseWindow)) module.ActivateFocus();
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -47,10 +52,10 @@ public sealed class KeyboardButtons : Component
 
     private void Directions(UIManager ui)
     {
-        bool left = Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetKey(Key.PadLeft);
-        bool right = Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetKey(Key.PadRight);
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.PadLeft)) _want = -1;
-        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.PadRight)) _want = 1;
+        bool left = Input.GetButton(ControlBindings.MoveLeft);
+        bool right = Input.GetButton(ControlBindings.MoveRight);
+        if (Input.GetButtonDown(ControlBindings.MoveLeft)) _want = -1;
+        if (Input.GetButtonDown(ControlBindings.MoveRight)) _want = 1;
         if (_want < 0 && !left) _want = right ? 1 : 0;
         if (_want > 0 && !right) _want = left ? -1 : 0;
         if (_want == 0) _want = right ? 1 : left ? -1 : 0; // held since before the level began

@@ -45,6 +45,7 @@ public static class MainScene
         GameplayHud.Build(engine, canvasEntity, ui, art);
         PausePanel.Build(engine, canvasEntity, ui, art);
         GameOverPanel.Build(engine, canvasEntity, ui, art);
+        OptionsPanel.Build(engine, canvasEntity, ui, art);
         var services = ThreeCastles.Game.Services.ServiceSettings.For(engine);
         engine.GetModule<WebRequests>().Fetcher = new SafeHttpFetcher { Deadline = TimeSpan.FromSeconds(services.FetchSeconds) };
         PromotionSlots.Build(engine, canvasEntity, ui, art, services);

@@ -21,6 +21,6 @@ public sealed class OpenLevelInTouchToc : Component
 
     public void escapeButton()
     {
-        if (Input.GetKeyDown(Key.Escape)) Fader.instance?.GoToScene(levelToOpen2);
+        if (MenuKeys.Back(Input)) Fader.instance?.GoToScene(levelToOpen2);
     }
 }

@@ -35,7 +35,7 @@ public sealed class PauseMenu : Component
     {
         Time.TimeScale = isPaused ? 0f : 1f;
         anim?.SetBool(ShowPanelParameter, isPaused);
-        if (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) PauseUnpause();
+        if (Input.GetButtonDown(Options.ControlBindings.Pause) || MenuKeys.Back(Input)) PauseUnpause();
     }
 
     public void PauseUnpause()

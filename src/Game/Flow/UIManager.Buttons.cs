@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using ThreeCastles.Game.Audio;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Game.Services;
 using ThreeCastles.Platform;
 
@@ -107,6 +104,12 @@ public sealed partial class UIManager
     {
         // an open promotion banner takes the back key itself
         if (Fading || PromotionOpen()) return;
+        // the options screen sits over the menu or the pause window: back closes it (not while it waits for a key)
+        if (OptionsMenu != null && (OptionsMenu.TakesKeys || OptionsOpen()))
+        {
+            if (!OptionsMenu.TakesKeys) OptionsMenu.Close();
+            return;
+        }
         // the rate-us prompt is the topmost screen while it is up: the back key closes it
         if (RateUS != null && RateUS.IsOpen)
         {

@@ -1,8 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Player;
-using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
 

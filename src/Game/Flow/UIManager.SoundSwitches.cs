@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using ThreeCastles.Game.Audio;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Game.Flow;
@@ -40,6 +37,8 @@ public sealed partial class UIManager
             Settings.SetInt(StoredKeys.MusicStatus, 1);
             AudioManager.instance?.Play(GameSounds.MainMenuMusic);
         }
+        // off is off: the switch silences every track, the level's too
+        Options.GameOptions.For(Engine).ApplyVolumes(Engine);
     }
 
     public void clickSound() => AudioManager.instance?.Play(GameSounds.ClickSound);

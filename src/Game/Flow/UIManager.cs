@@ -91,7 +91,7 @@ public sealed partial class UIManager : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) escapeButton();
+        if (MenuKeys.Back(Input)) escapeButton();
     }
 
     private void SetUp()

@@ -1,7 +1,3 @@
-using System.Collections.Generic;
-using System.Numerics;
-using ThreeCastles.Platform;
-
 namespace ThreeCastles.Game.Level;
 
 /// <summary>How a follower approaches its waypoint.</summary>

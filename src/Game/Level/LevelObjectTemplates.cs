@@ -226,7 +226,10 @@ public static class LevelObjectTemplates
         panel.SetActive(false);
 
         UiButton(engine, panel, "RateBtn", "btn_rate", new Vector2(144, 48), new Vector2(0, -92)).Clicked += rate.GoToApp;
-        UiButton(engine, panel, "CloseBtn", "btn_close", new Vector2(40, 40), new Vector2(160, 104)).Clicked += rate.Close;
+        var close = UiButton(engine, panel, "CloseBtn", "btn_close", new Vector2(40, 40), new Vector2(160, 104));
+        close.Clicked += rate.Close;
+        // the focus starts on close, so a habitual Enter does not open a browser
+        root.AddComponent<FocusGroup>().First = close;
         return root;
     }
 

@@ -1,6 +1,3 @@
-using System.Collections.Generic;
-using ThreeCastles.Platform;
-
 namespace ThreeCastles.Game.Level;
 
 /// <summary>How the end of a <see cref="MovementPath"/> row is handled.</summary>

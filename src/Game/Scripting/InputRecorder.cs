@@ -58,12 +58,15 @@ public sealed class InputRecorder : IDisposable
         if (_hooked.Contains(b)) return;
         _hooked.Add(b);
         var name = b.Entity.Name;
-        Action press = () => _buttonEvents.Add((_engine.Time.FrameCount, name, true));
-        Action release = () => _buttonEvents.Add((_engine.Time.FrameCount, name, false));
+        // a button pressed by a key through the focus replays from the key itself
+        Action press = () => { if (!FromKeys()) _buttonEvents.Add((_engine.Time.FrameCount, name, true)); };
+        Action release = () => { if (!FromKeys()) _buttonEvents.Add((_engine.Time.FrameCount, name, false)); };
         b.Pressed += press;
         b.Released += release;
         _handlers.Add((b, press, release));
     }
+
+    private bool FromKeys() => _engine.FindModule<UiModule>() is { PressingFromKeys: true };
 
     private void OnFrameEnded()
     {

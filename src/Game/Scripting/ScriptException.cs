@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Text;
-using ThreeCastles.Game.Flow;
-using ThreeCastles.Platform;
-
 namespace ThreeCastles.Game.Scripting;
 
 /// <summary>A script that could not be read or run: names the line.</summary>

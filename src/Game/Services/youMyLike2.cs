@@ -42,15 +42,15 @@ public sealed partial class youMyLike2 : Component
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].Entity;
-            if (child.Name == "BlackBg") bg = child.GetComponent<Image>();
-            else if (child.Name == "Ban") img = child.GetComponent<Image>();
+            if (child.Name == EntityNames.PromoBackdrop) bg = child.GetComponent<Image>();
+            else if (child.Name == EntityNames.PromoPicture) img = child.GetComponent<Image>();
         }
         StartCoroutine(ListCheck());
     }
 
     protected override void Update()
     {
-        if (showed && Input.GetKeyDown(Key.Escape)) closeBNR();
+        if (showed && ThreeCastles.Game.Flow.MenuKeys.Back(Input)) closeBNR();
     }
 
     private IEnumerator ListCheck()

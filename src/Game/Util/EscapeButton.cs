@@ -29,7 +29,7 @@ public sealed class EscapeButton : Component
 
     public void escapeButton()
     {
-        if (Input.GetKeyDown(Key.Escape)) CheckString();
+        if (ThreeCastles.Game.Flow.MenuKeys.Back(Input)) CheckString();
     }
 
     public void CheckString()

@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>A call made when a clip shows a frame: the public operation <see cref="Function"/> on the entity's components.</summary>

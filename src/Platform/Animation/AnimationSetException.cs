@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Raised for a broken animation file; the message names the file and the state.</summary>

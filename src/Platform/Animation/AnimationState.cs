@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>A state of an animation set: a clip of sprite frames at a frame rate, its frame events and its transitions.</summary>

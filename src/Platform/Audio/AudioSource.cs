@@ -52,6 +52,8 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
+    /// <summary>The listener's mix the source plays through (its volume scales the source's).</summary>
+    public AudioMix Mix { get; set; }
     /// <summary>Silences the source without stopping its clock.</summary>
     public bool Mute { get; set; }
     /// <summary>Plays the clip as soon as the source is enabled.</summary>

@@ -71,7 +71,7 @@ public sealed class AudioSystem : EngineModule
     }
 
     /// <summary>Tells the source's voice what the source is doing now.</summary>
-    private static void Sync(IAudioBackend backend, AudioSource s, bool listenerPaused)
+    private void Sync(IAudioBackend backend, AudioSource s, bool listenerPaused)
     {
         var clip = s.Clip;
         if (s.Voice != null && (!ReferenceEquals(s.VoiceClip, clip) || s.VoiceLoop != s.Loop)) DropVoice(s);
@@ -88,7 +88,7 @@ public sealed class AudioSystem : EngineModule
         }
         var voice = s.Voice;
 
-        float volume = s.Mute ? 0f : s.Volume;
+        float volume = s.Mute ? 0f : s.Volume * Listener.VolumeOf(s.Mix);
         if (volume != s.VoiceVolume) { s.VoiceVolume = volume; voice.SetVolume(volume); }
         if (s.Pitch != s.VoicePitch) { s.VoicePitch = s.Pitch; voice.SetPitch(s.Pitch); }
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Reflection;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>How a run is set up: seed, where settings and the log go.</summary>

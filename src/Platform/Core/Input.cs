@@ -33,6 +33,9 @@ public sealed class Input
 
     public IReadOnlyDictionary<string, Key[]> Buttons => _buttons;
 
+    /// <summary>Whether a gamepad is plugged in (the host sets it each frame; headless runs have none).</summary>
+    public bool PadConnected { get; set; }
+
     // ---- fed by hosts, between frames ----
     public void SetKey(Key key, bool down)
     {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>One animated value. Created by <see cref="TweenManager"/>; configure with the fluent setters.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Resume at the end of this frame, after rendering work and before destroys.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Wait this many seconds of real time (runs on while paused).</summary>

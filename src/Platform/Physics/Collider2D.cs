@@ -55,11 +55,21 @@ public abstract class Collider2D : Component
     internal bool Dirty;
     internal int SyncedVersion = int.MinValue;
     internal Affine2 PlacedAffine;
+    /// <summary>Switched off with its fixtures kept on its body (see PhysicsWorld.RemoveCollider).</summary>
+    internal PhysicsWorld? ParkedIn;
 
     protected void MarkShapeDirty() => World?.MarkDirty(this);
 
     protected override void OnEnable() { if (_simulated) Engine.GetModule<PhysicsWorld>().AddCollider(this); }
-    protected override void OnDisable() => World?.RemoveCollider(this);
+    protected override void OnDisable() => World?.RemoveCollider(this, park: !IsDestroyed);
+
+    protected override void OnDestroy() => ParkedIn?.ForgetParked(this);
+
+    /// <summary>
+    /// Whether the shapes come out the same under both mappings (a centred box turned round by a mirror), so a change of
+    /// placement needs no rebuild. False when unsure.
+    /// </summary>
+    internal virtual bool SameShapes(in Affine2 a, in Affine2 b) => false;
 
     /// <summary>Emits the collider's shapes, mapped by <paramref name="toBody"/> from entity space to the host body's space.</summary>
     internal abstract void BuildShapes(in Affine2 toBody, ShapeSink sink);

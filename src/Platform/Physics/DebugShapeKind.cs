@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 public enum DebugShapeKind : byte { Polygon, Circle, Chain, ContactPoint }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>A set of layers, for overlap tests.</summary>

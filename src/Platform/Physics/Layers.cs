@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Collision layers by name. Every layer meets every other one until <see cref="PhysicsWorld.SetLayersCollide"/> says otherwise.</summary>

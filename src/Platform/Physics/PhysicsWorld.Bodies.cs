@@ -1,12 +1,7 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace ThreeCastles.Platform;
 
@@ -161,13 +156,72 @@ public sealed partial class PhysicsWorld
         c.World = this;
         if (c.Id == 0) c.Id = _nextColliderId++;
         _colliders.Add(c);
+        if (c.ParkedIn == this && Unpark(c)) return;
+        c.ParkedIn = null;
         MarkDirty(c);
     }
 
-    internal void RemoveCollider(Collider2D c)
+    /// <summary>
+    /// A collider switched on again on the same body gets its fixtures back as they were: no shapes rebuilt (a sensor
+    /// toggled with every jump would otherwise allocate each time). False when it must be rebuilt.
+    /// </summary>
+    private bool Unpark(Collider2D c)
+    {
+        c.ParkedIn = null;
+        var host = c.HostBody;
+        if (host == null || c.Owner == null || c.Owner.Body != host || NearestBody(c.Entity) != c.Owner)
+        {
+            DetachFixtures(c);
+            return false;
+        }
+        int layer = LayerIndex(c.Entity.Layer);
+        var cat = CategoryOf(layer);
+        var row = RowOf(layer);
+        foreach (var f in c.Fixtures)
+        {
+            f.CollisionCategories = cat;
+            f.CollidesWith = row;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+        }
+        c.SyncedVersion = int.MinValue; // the next sync checks the placement against the transform
+        if (c.Owner.BodyType != BodyType.Static) host.Awake = true;
+        return true;
+    }
+
+    /// <summary>A parked collider that goes for good lets go of its fixtures.</summary>
+    internal void ForgetParked(Collider2D c)
+    {
+        if (c.ParkedIn != this) return;
+        c.ParkedIn = null;
+        DetachFixtures(c);
+        c.Owner?.Colliders.Remove(c);
+        c.Owner = null;
+    }
+
+    internal void RemoveCollider(Collider2D c) => RemoveCollider(c, park: false);
+
+    /// <summary>
+    /// Takes a collider out of the simulation. With <paramref name="park"/>, a collider moving with a rigid body keeps
+    /// its fixtures on the body, filtered out of every contact, until it is switched on again.
+    /// </summary>
+    internal void RemoveCollider(Collider2D c, bool park)
     {
         if (c.World != this) return;
         QueueExitsOf(c);
+        if (park && c.Owner != null && c.HostBody != null && !c.Dirty && c.HostBody == c.Owner.Body)
+        {
+            foreach (var f in c.Fixtures)
+            {
+                f.CollisionCategories = Category.None;
+                f.CollidesWith = Category.None;
+            }
+            c.ParkedIn = this;
+            _colliders.Remove(c);
+            c.World = null;
+            Drain();
+            return;
+        }
         DetachFixtures(c);
         if (c.OwnStaticBody != null) { _world.Remove(c.OwnStaticBody); c.OwnStaticBody = null; }
         var owner = c.Owner;

@@ -75,6 +75,7 @@ public sealed partial class PhysicsWorld
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ca == cb) continue;
+            if (ca.World != this || cb.World != this) continue; // switched off, fixtures parked
             bool trigger = ca.IsTrigger || cb.IsTrigger;
             if (!trigger && !c.Enabled) continue; // a one-way platform let it through
             Touch(ca, cb, trigger, c);

@@ -1,12 +1,4 @@
-using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace ThreeCastles.Platform;
 

@@ -1,12 +1,5 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace ThreeCastles.Platform;
 
@@ -49,7 +42,9 @@ public sealed partial class PhysicsWorld
                 }
             }
             var affine = Affine2.ToBodySpace(t.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);
-            if (!affine.NearlyEquals(c.PlacedAffine)) MarkDirty(c);
+            if (affine.NearlyEquals(c.PlacedAffine)) continue;
+            if (c.SameShapes(affine, c.PlacedAffine)) c.PlacedAffine = affine; // turned round: same fixtures
+            else MarkDirty(c);
         }
         RebuildDirty();
     }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using nkast.Aether.Physics2D.Dynamics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Renders a camera into pixels off screen (the desktop backend; absent headless).</summary>

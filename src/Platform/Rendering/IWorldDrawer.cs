@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Something drawn by a world-space draw pass that is not a <see cref="Renderer"/> (world text, debug shapes).</summary>

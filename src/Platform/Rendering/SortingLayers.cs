@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Sorting layers by name, drawn in this order (back to front). Unknown names draw on "Default".</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Text.Json;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>A broken picture or atlas file; the message names the file (and the sprite, where there is one).</summary>

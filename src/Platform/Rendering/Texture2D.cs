@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>RGBA pixels (row 0 at the top), uploaded to the GPU by the desktop host on first use.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>Colours as maps write them: "#RRGGBB" or "#AARRGGBB" (alpha first).</summary>

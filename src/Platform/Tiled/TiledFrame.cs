@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>One frame of a tile animation: a tile of the same tileset shown for a number of milliseconds.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>A broken or incomplete map: the message names the file and, where there is one, the object (id and name).</summary>

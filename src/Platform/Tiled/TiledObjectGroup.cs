@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 public sealed class TiledObjectGroup : TiledLayer

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>One custom property as the map stores it; <see cref="Raw"/> is the text of the file.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 public enum TiledPropertyType { String, Int, Float, Bool, Color, Object, File }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 /// <summary>A tile of a tileset that has a class or properties of its own.</summary>

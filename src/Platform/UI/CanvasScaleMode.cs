@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace ThreeCastles.Platform;
 
 // The UI widgets. Layout, drawing and pointer routing live in UiModule; the widgets hold the data.

@@ -54,6 +54,7 @@ public sealed partial class UiModule : EngineModule, IWorldDrawer
     protected internal override void SceneUnloaded()
     {
         _held = null;
+        FocusVisible = false;
     }
 
     /// <summary>Shares the world renderer's draw list: the UI fills its screen part, and world texts are drawn in the world pass.</summary>
@@ -68,9 +69,11 @@ public sealed partial class UiModule : EngineModule, IWorldDrawer
 
     protected internal override void LateFrame()
     {
+        WatchPointer();
         RoutePointer();
         _drawList.Screen.Clear();
         EmitScreen(_drawList); // world texts go out with the world pass (IWorldDrawer)
+        EmitFocusRing(_drawList);
     }
 
     private void SortCanvases()

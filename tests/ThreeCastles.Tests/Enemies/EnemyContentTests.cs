@@ -38,4 +38,21 @@ public class EnemyContentTests
         Assert.NotNull(corpse.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Empty(errors);
     }
+
+    [Theory]
+    [InlineData("bossBody1")]
+    [InlineData("bossBody2")]
+    [InlineData("bossBody3")]
+    [InlineData("firework")]
+    public void The_boss_animation_sets_find_all_their_pictures(string name)
+    {
+        var engine = new Engine();
+        SpriteAtlas.LoadFolder(engine, Path.Combine(EnemyArena.Content, "art"));
+        var errors = new List<string>();
+        engine.Log.Written += (level, m) => { if (level != LogLevel.Info) errors.Add(m); };
+        var file = Path.Combine(EnemyArena.Content, "anim", name + ".anim.json");
+        AnimationSet.Parse(name, File.ReadAllText(file), file).ResolveSprites(engine.Resources, engine.Log);
+        foreach (var size in new[] { 32, 16, 8 }) Assert.NotNull(engine.Resources.Load<Sprite>($"splitboss{size}_0"));
+        Assert.Empty(errors);
+    }
 }

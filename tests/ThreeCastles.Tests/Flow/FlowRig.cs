@@ -52,8 +52,8 @@ internal sealed class FlowRig
     /// <summary>Main menu → world 1 → level 1 → continue: a running level.</summary>
     public void StartLevel(int world = 1, int level = 1)
     {
-        if (world != 1) Settings.SetInt("world" + world + "Tag", 1);
-        if (level != 1) Settings.SetInt("w" + world + "level" + level + "Tag", 1);
+        if (world != 1) Settings.SetInt(ThreeCastles.Game.StoredKeys.WorldUnlocked(world), 1);
+        if (level != 1) Settings.SetInt(ThreeCastles.Game.StoredKeys.LevelUnlocked(world, level), 1);
         UI.PlayBtn();
         Settle();
         UI.GoToSelectLevel(world);

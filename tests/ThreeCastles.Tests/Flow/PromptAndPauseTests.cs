@@ -168,3 +168,35 @@ public class MenuLookTests
         Assert.True(title.AnchoredPosition.Y - title.SizeDelta.Y / 2 > 98f);
     }
 }
+
+public class WindowShapeTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1890, 810)]
+    [InlineData(2560, 720)]
+    [InlineData(960, 720)]
+    [InlineData(720, 1280)]
+    public void Backdrops_cover_and_the_title_fits_any_window_shape(int width, int height)
+    {
+        var rig = new FlowRig(options: new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+        rig.Engine.Screen.Width = width;
+        rig.Engine.Screen.Height = height;
+        rig.Engine.RunFrames(2);
+        var cam = Camera.GetMain(rig.Engine)!;
+        float viewH = 2 * cam.OrthographicSize, viewW = viewH * cam.Aspect;
+
+        void Covers(SpriteRenderer r)
+        {
+            var size = r.Sprite!.Size * new System.Numerics.Vector2(r.Transform.LossyScale.X, r.Transform.LossyScale.Y);
+            Assert.True(size.X >= viewW && size.Y >= viewH, $"{r.Entity.Name} {size} under a view of {viewW}x{viewH}");
+        }
+        Covers(rig.UI.Bg!);
+        var plate = rig.UI.BG2!.GetComponent<SpriteRenderer>()!;
+        Assert.True(plate.Sprite!.Size.X * plate.Transform.LossyScale.X <= viewW, "the title plate is wider than the view");
+
+        rig.StartLevel();
+        rig.Engine.RunFrames(2);
+        Covers(rig.GC.BG!);
+    }
+}

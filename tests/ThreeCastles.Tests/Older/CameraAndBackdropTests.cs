@@ -5,7 +5,7 @@ using ThreeCastles.Platform;
 
 namespace ThreeCastles.Tests.Older;
 
-/// <summary>The two camera followers, the full-screen and per-scene backdrops and the parallax layers, frame by frame.</summary>
+/// <summary>Both followers, the view-filling and name-chosen backdrops, and the drifting layers, frame by frame.</summary>
 public sealed class CameraAndBackdropTests
 {
     private const float HalfWidth = 5f * 1280f / 720f;

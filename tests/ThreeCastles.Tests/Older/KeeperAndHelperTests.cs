@@ -101,7 +101,7 @@ public sealed class KeeperAndHelperTests
     }
 
     [Fact]
-    public void A_sprite_button_with_one_look_turns_yellow_while_held_and_white_when_released_and_two_looks_swap()
+    public void A_sprite_button_with_one_look_goes_yellow_under_the_pointer_and_back_to_white_and_two_looks_swap()
     {
         var engine = TwoScenes(_ => { });
         var canvas = new Entity("Canvas");

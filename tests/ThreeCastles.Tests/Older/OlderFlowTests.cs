@@ -156,6 +156,14 @@ public sealed class OlderFlowTests
         Click(engine, "ResumeButton");
         Assert.False(menu.isPaused);
         Assert.Equal(1f, engine.Time.TimeScale);
+
+        // quitting freezes the level on its way out; the menu's new-game button runs time again
+        menu.PauseUnpause();
+        engine.RunFrames(30);
+        Click(engine, "QuitButton");
+        Assert.Equal(OlderScenes.MainMenu, engine.Scenes.ActiveName);
+        engine.RunFrames(2);
+        Assert.Equal(1f, engine.Time.TimeScale);
     }
 
     [Fact]
@@ -174,6 +182,16 @@ public sealed class OlderFlowTests
         Assert.Equal(1f, engine.Time.TimeScale);
         Assert.False(manager.PausePanel.ActiveSelf);
         Assert.Equal(new[] { "Play PauseSound", "Play ResumSound" }, calls);
+
+        // replaying from the panel reloads the scene running, not frozen under a panel that is gone
+        Click(engine, "PauseButton");
+        var before = engine.FindObjectOfType<UIManager2>();
+        Click(engine, "ReplayButton");
+        engine.Tick();
+        Assert.Equal(OlderScenes.LevelScene(1, 10), engine.Scenes.ActiveName);
+        Assert.NotSame(before, engine.FindObjectOfType<UIManager2>());
+        Assert.Equal(1f, engine.Time.TimeScale);
+        Assert.False(engine.FindObjectOfType<UIManager2>()!.PausePanel!.ActiveSelf);
     }
 
     [Theory]

@@ -23,7 +23,10 @@ public sealed class PlatformRunTests : IDisposable
             Directory.CreateSymbolicLink(Path.Combine(_content, dir), Path.Combine(real, dir));
         var levels = Directory.CreateDirectory(Path.Combine(_content, "levels")).FullName;
         foreach (var f in new[] { "tiles.tsx", "tiles.png" }) File.Copy(Path.Combine(real, "levels", f), Path.Combine(levels, f));
-        foreach (var f in new[] { "oneway.tmx", "ride.tmx" }) File.Copy(Path.Combine(Fixtures, f), Path.Combine(levels, f));
+        foreach (var f in new[] { "oneway.tmx", "ride.tmx", "showcase-castle.tmx" }) File.Copy(Path.Combine(Fixtures, f), Path.Combine(levels, f));
+        // the looks showcase plays as level 3 (its map says 1, which the one-way fixture holds)
+        File.WriteAllText(Path.Combine(levels, "showcase-looks.tmx"), File.ReadAllText(Path.Combine(Fixtures, "showcase-looks.tmx"))
+            .Replace("name=\"level\" type=\"int\" value=\"1\"", "name=\"level\" type=\"int\" value=\"3\"", StringComparison.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(_content, recursive: true);
@@ -43,6 +46,8 @@ public sealed class PlatformRunTests : IDisposable
 
     private static string IntoLevel(int level) => $"""
         store w1level2Tag 1
+        store w1level3Tag 1
+        store w1level10Tag 1
         until MainMenu 5
         click PlayButton
         until SelectWorld 5
@@ -115,7 +120,8 @@ public sealed class PlatformRunTests : IDisposable
     [InlineData("showcase-castle.tmx", new[] { "castle" })]
     public void Every_platform_class_builds_from_a_map_with_its_pieces_and_linked_waypoints(string map, string[] looks)
     {
-        var dir = Path.Combine(_content, "levels");
+        var dir = Directory.CreateDirectory(Path.Combine(_content, "single")).FullName;
+        foreach (var f in new[] { "tiles.tsx", "tiles.png" }) File.Copy(Path.Combine(_content, "levels", f), Path.Combine(dir, f));
         File.Copy(Path.Combine(Fixtures, map), Path.Combine(dir, "showcase.tmx"));
         var engine = new Engine();
         PlayerTemplates.Register(engine);
@@ -138,5 +144,30 @@ public sealed class PlatformRunTests : IDisposable
             Assert.Equal(PlatformTemplates.FireBarFlames, root.FindChild(PlatformTemplates.FireBar)!.GetComponentsInChildren<HurtPlayerOnContact>().Count);
             Assert.Equal(PlatformTemplates.FireBarLongFlames, root.FindChild(PlatformTemplates.FireBarLong)!.GetComponentsInChildren<HurtPlayerOnContact>().Count);
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void Moving_platforms_and_turning_fire_bars_allocate_nothing_per_frame(int level)
+    {
+        var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = _content });
+        engine.GetModule<RenderModule>().BuildsWorldList = false;
+        GameSetup.Register(engine);
+        var player = new ScriptPlayer(engine, Script.Parse(IntoLevel(level)), ScriptedRun.PointerFor(engine));
+        while (player.BeforeFrame()) { engine.Tick(); player.AfterFrame(); }
+        Assert.Null(player.Failure);
+        for (int i = 0; i < 150; i++) engine.Tick(); // path platforms set off, fire bars start turning
+        if (level == 10) Assert.Contains(engine.FindObjectsOfType<fireBar>(), b => b.IsTurning);
+        else Assert.Contains(engine.FindObjectsOfType<MovingPlatform>(), m => m.Name == "LoopPlatform_snow");
+        var allocating = new List<string>();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Tick();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} B");
+        }
+        Assert.True(allocating.Count == 0, $"{allocating.Count} of 300 frames allocated: {string.Join(", ", allocating.Take(10))}");
     }
 }

@@ -78,6 +78,7 @@ public class TimedEffectsTests
     [InlineData(BoxTemplates.Brick, -1f)]
     [InlineData("enemy0Death", EnemyTemplates.CorpseLifetime + 0.1f)]
     [InlineData("enemy12Death", EnemyTemplates.CorpseLifetime + 0.1f)]
+    [InlineData(BossTemplates.SplitPop, 0.4f)]
     [InlineData("enemy5Death1", EnemyTemplates.CorpseLifetime + 0.1f)]
     [InlineData(EnemyTemplates.Apple, 8.1f)]
     public void A_spawned_effect_removes_itself(string template, float seconds)

@@ -114,6 +114,31 @@ public sealed class HouseAdClientTests : IDisposable
     }
 
     [Fact]
+    public void A_rewarded_advert_reports_failing_to_show_until_loaded_then_grants_its_reward_before_closing()
+    {
+        File.WriteAllText(Path.Combine(_folder, "manifest.json"), Manifest);
+        File.WriteAllBytes(Path.Combine(_folder, "b.png"), Picture(160, 25));
+        File.WriteAllBytes(Path.Combine(_folder, "f.png"), Picture(280, 158));
+        var rig = Start();
+        var client = (HouseAdClient)rig.Engine.GetModule<Advertising>().Client!;
+        var ad = client.CreateRewarded("r");
+        var events = new List<string>();
+        ad.OnAdLoaded += (_, _) => events.Add("loaded");
+        ad.OnAdFailedToLoad += (_, e) => events.Add("failed to load " + e.Message);
+        ad.OnAdOpening += (_, _) => events.Add("opening");
+        ad.OnAdFailedToShow += (_, e) => events.Add("failed to show " + e.Message);
+        ad.OnUserEarnedReward += (_, r) => events.Add("reward " + r.Amount + " " + r.Type);
+        ad.OnAdClosed += (_, _) => events.Add("closed");
+        ad.Show();
+        ad.LoadAd(new AdRequest.Builder().Build());
+        rig.Engine.Tick();
+        ad.Show();
+        for (int i = 0; i < 190; i++) rig.Engine.Tick();
+        rig.TapKey(Key.Escape);
+        Assert.Equal(new[] { "failed to show nothing loaded", "loaded", "opening", "reward 1 coins", "closed" }, events);
+    }
+
+    [Fact]
     public void Nothing_shows_before_consent_even_when_asked()
     {
         File.WriteAllText(Path.Combine(_folder, "manifest.json"), Manifest);

@@ -114,6 +114,7 @@ internal static class OlderLevelScene
         var src = e.AddComponent<AudioSource>();
         src.Clip = GameSounds.LoadClip(engine, clip);
         src.Loop = music;
+        src.Mix = music ? AudioMix.Music : AudioMix.Effects;
         src.PlayOnAwake = music;
         engine.Spawn(e);
         return src;

@@ -80,6 +80,7 @@ internal static class OlderSceneParts
         var src = e.AddComponent<AudioSource>();
         src.Clip = GameSounds.LoadClip(engine, GameSounds.MainMenuMusic);
         src.Loop = true;
+        src.Mix = AudioMix.Music;
         src.Volume = 0f;
         src.PlayOnAwake = true;
         engine.Spawn(e);

@@ -45,6 +45,8 @@ internal static class ConsentPanels
         manager.OkGrey = art.Ui("btn_ok_grey", Color.FromHex("#6E6880"));
         manager.okBTN = ok.Entity.GetComponent<Image>();
         ok.Clicked += manager.OK;
+        // a habitual Enter closes the dialog without agreeing to anything
+        Focus(gdpr, ok);
 
         // ---------------------------------------------------------------- withdrawal question
         var ask = Stretch("GdprAsk", canvasEntity);
@@ -60,5 +62,6 @@ internal static class ConsentPanels
         yes.Clicked += question.Yes;
         var no = ButtonBox("WithdrawNoButton", ask, art.Has("btn_no") ? null : "NO", new Vector2(0.5f, 0.5f), new Vector2(80, -88), new Vector2(104, 48), art.Ui("btn_no", ButtonRed), 16, art.Pressed("btn_no"));
         no.Clicked += question.No;
+        Focus(ask, no);
     }
 }

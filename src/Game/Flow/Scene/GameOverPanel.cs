@@ -1,6 +1,4 @@
 using System.Numerics;
-using ThreeCastles.Game.Level;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 using static ThreeCastles.Game.Flow.SceneParts;
 
@@ -20,5 +18,6 @@ internal static class GameOverPanel
         ui.GameOverHiscore = Label("GameOverHiScoreText", over, "Hi Score : 0", 18, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(400, 24), Color.White);
         var overBtn = ButtonBox("GameOverButton", over, art.Has("btn_continue") ? null : "MAIN MENU", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(192, 56), art.Ui("btn_continue", ButtonGreen), 18, art.Pressed("btn_continue"));
         overBtn.Clicked += () => ui.GameOverclicked();
+        Focus(over, overBtn);
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using ThreeCastles.Game.Level;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 using static ThreeCastles.Game.Flow.SceneParts;
 

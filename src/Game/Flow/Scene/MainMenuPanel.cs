@@ -1,6 +1,4 @@
 using System.Numerics;
-using ThreeCastles.Game.Level;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 using static ThreeCastles.Game.Flow.SceneParts;
 
@@ -27,10 +25,13 @@ internal static class MainMenuPanel
         ui.MusicsOff = art.Ui("btn_music_off", Color.FromHex("#6E6880"));
         ui.MusicsBtnImg = music.Entity.GetComponent<Image>();
         music.Clicked += () => ui.MusicsBtn();
-        var privacy = ButtonBox("PrivacyButton", main, art.Has("btn_privacy") ? null : "PRIVACY", new Vector2(0f, 0f), new Vector2(170, 50), new Vector2(48, 48), art.Ui("btn_privacy", Gold), 10, art.Pressed("btn_privacy"));
+        var options = ButtonBox("OptionsButton", main, art.Has("btn_options") ? null : "OPT", new Vector2(0f, 0f), new Vector2(170, 50), new Vector2(48, 48), art.Ui("btn_options", ButtonBlue), 12, art.Pressed("btn_options"));
+        options.Clicked += () => ui.OpenOptions(options);
+        var privacy = ButtonBox("PrivacyButton", main, art.Has("btn_privacy") ? null : "PRIVACY", new Vector2(0f, 0f), new Vector2(230, 50), new Vector2(48, 48), art.Ui("btn_privacy", Gold), 10, art.Pressed("btn_privacy"));
         privacy.Clicked += () => ui.showGdprAsk();
         var more = ButtonBox("MoreGamesButton", main, art.Has("btn_moregames") ? null : "MORE GAMES", new Vector2(1f, 0f), new Vector2(-100, 50), new Vector2(176, 48), art.Ui("btn_moregames", ButtonBlue), 14, art.Pressed("btn_moregames"));
         more.Clicked += () => ui.MoreGames();
+        Focus(main, play);
         ui.DEV = Label("DevText", main, "", 10, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(400, 14), Color.White.WithAlpha(0.7f));
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using ThreeCastles.Game.Level;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 using static ThreeCastles.Game.Flow.SceneParts;
 
@@ -24,5 +22,8 @@ internal static class PausePanel
         replayBtn.Clicked += () => ui.replay();
         var quit = ButtonBox("QuitButton", window.Entity, art.Has("btn_home") ? null : "QUIT", new Vector2(0.5f, 0.5f), new Vector2(80, -30), new Vector2(64, 56), art.Ui("btn_home", ButtonRed), 12, art.Pressed("btn_home"));
         quit.Clicked += () => ui.quitToMainMenu();
+        var options = ButtonBox("PauseOptionsButton", window.Entity, art.Has("btn_options") ? null : "OPT", new Vector2(0.5f, 0.5f), new Vector2(0, -92), new Vector2(40, 40), art.Ui("btn_options", ButtonBlue), 10, art.Pressed("btn_options"));
+        options.Clicked += () => ui.OpenOptions(options);
+        Focus(paused, resume);
     }
 }

@@ -75,6 +75,14 @@ internal static class SceneParts
         return b;
     }
 
+    /// <summary>Lets keys and a pad reach the buttons under <paramref name="panel"/>, starting on <paramref name="first"/>.</summary>
+    public static FocusGroup Focus(Entity panel, Button first)
+    {
+        var g = panel.GetComponent<FocusGroup>() ?? panel.AddComponent<FocusGroup>();
+        g.First = first;
+        return g;
+    }
+
     public static Entity LockOverlay(Entity button, SceneArt art, string sprite)
     {
         var r = Rect("Lock", button, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -107,7 +115,18 @@ internal static class SceneParts
     {
         var r = Rect(name, hud, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, -10), new Vector2(width, 40));
         r.Entity.AddComponent<Image>().Sprite = sprite;
+        // a thin light rim just outside the box keeps it apart from dark castle stone behind it
+        Rim(r.Entity, "RimTop", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(width - 4, 2f));
+        Rim(r.Entity, "RimBottom", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(width - 4, 2f));
+        Rim(r.Entity, "RimLeft", new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(2f, 36));
+        Rim(r.Entity, "RimRight", new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(2f, 36));
         return r;
+    }
+
+    private static void Rim(Entity box, string name, Vector2 anchor, Vector2 pivot, Vector2 size)
+    {
+        var line = Rect(name, box, anchor, pivot, Vector2.Zero, size);
+        line.Entity.AddComponent<Image>().Color = new Color(1f, 0.96f, 0.86f, 0.7f);
     }
 
     public static RectTransform ControlButton(string name, Entity hud, Vector2 anchor, float x, SceneArt art, string sprite, Color fallback, string glyph)

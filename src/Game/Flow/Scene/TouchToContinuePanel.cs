@@ -1,6 +1,4 @@
 using System.Numerics;
-using ThreeCastles.Game.Level;
-using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
 using static ThreeCastles.Game.Flow.SceneParts;
 
@@ -39,5 +37,6 @@ internal static class TouchToContinuePanel
         else Label("TtcHint", cont.Entity, "TOUCH TO CONTINUE", 16, new Vector2(0.5f, 0f), new Vector2(0, 66), new Vector2(500, 20), Color.White);
         var ttcBack = ButtonBox("TTCBackButton", ttc, art.Has("btn_back") ? null : "BACK", new Vector2(0f, 1f), new Vector2(44, -44), new Vector2(48, 48), art.Ui("btn_back", ButtonBlue), 14, art.Pressed("btn_back"));
         ttcBack.Clicked += () => ui.escapeButton();
+        Focus(ttc, cont);
     }
 }

@@ -33,6 +33,8 @@ internal static class WorldSide
         bg2.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
         float plateScale = art.Has("title_logo") ? 0.55f : 6f;
         bg2.Transform.LocalScale = new Vector3(plateScale, plateScale * (art.Has("title_logo") ? 1f : 0.4f), 1);
+        // a narrow window shrinks the plate to fit
+        bg2.AddComponent<Cameras.CoverView>().MaxWidthShare = 0.92f;
         // the gameplay backdrop rides with the camera, behind the level
         gameplayBg.Transform.SetParent(camera.Transform, false);
         gameplayBg.Transform.LocalPosition = new Vector3(0, 0, 21);
@@ -103,6 +105,8 @@ internal static class WorldSide
         var size = sprite.Size;
         float s = MathF.Max(20f / MathF.Max(size.X, 0.01f), 10.5f / MathF.Max(size.Y, 0.01f));
         e.Transform.LocalScale = new Vector3(s, s, 1);
+        // and any window shape, with whichever picture it shows
+        e.AddComponent<Cameras.CoverView>();
         return e;
     }
 }

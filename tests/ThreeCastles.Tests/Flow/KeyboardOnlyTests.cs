@@ -1,0 +1,80 @@
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Tests.Flow;
+
+public class KeyboardOnlyTests
+{
+    private static string? Focused(FlowRig rig) => rig.Engine.GetModule<UiModule>().FocusedButton?.Entity.Name;
+
+    private static void Tap(FlowRig rig, Key key)
+    {
+        rig.TapKey(key);
+        rig.Settle();
+    }
+
+    [Fact]
+    public void Menus_pause_and_back_work_from_the_keyboard_alone()
+    {
+        var rig = new FlowRig(s => s.SetInt("world2Tag", 1));
+        var module = rig.Engine.GetModule<UiModule>();
+        Assert.Equal("PlayButton", Focused(rig));
+        Assert.False(module.FocusVisible);
+        Tap(rig, Key.Enter);
+        Assert.Equal(CURRENTSCENE.SelectWorld, rig.UI.NS);
+        Assert.Equal("World1Button", Focused(rig));
+        Tap(rig, Key.Right);
+        Assert.True(module.FocusVisible);
+        Assert.Equal("World2Button", Focused(rig));
+        Tap(rig, Key.PadRight);
+        Assert.Equal("World3Button", Focused(rig));
+        Tap(rig, Key.Right); // nothing further right: the focus stays
+        Assert.Equal("World3Button", Focused(rig));
+        Tap(rig, Key.Left);
+        Tap(rig, Key.PadA);
+        Assert.Equal(CURRENTSCENE.SelectLevel, rig.UI.NS);
+        Assert.Equal(2, rig.UI.worldSelected);
+        Tap(rig, Key.PadB); // pad B backs out
+        Assert.Equal(CURRENTSCENE.SelectWorld, rig.UI.NS);
+        Tap(rig, Key.Space);
+        Assert.Equal(CURRENTSCENE.SelectLevel, rig.UI.NS);
+        Assert.Equal(1, rig.UI.worldSelected);
+        Tap(rig, Key.Down); // level 7, on the row below
+        Assert.Equal("Level7Button", Focused(rig));
+        Tap(rig, Key.Up);
+        Tap(rig, Key.Enter);
+        Assert.Equal(CURRENTSCENE.TTC, rig.UI.NS);
+        Tap(rig, Key.Enter);
+        Assert.Equal(CURRENTSCENE.gamePlay, rig.UI.NS);
+
+        rig.Engine.RunSeconds(1f);
+        Tap(rig, Key.Escape);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal("ResumeButton", Focused(rig));
+        Tap(rig, Key.Space); // the jump key does not press the pause window's buttons
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Tap(rig, Key.Right);
+        Assert.Equal("ReplayButton", Focused(rig));
+        Tap(rig, Key.Left);
+        Tap(rig, Key.Enter);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.False(rig.UI.PausedPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pointer_move_hides_the_focus_ring()
+    {
+        var rig = new FlowRig();
+        var module = rig.Engine.GetModule<UiModule>();
+        rig.TapKey(Key.Right);
+        Assert.True(module.FocusVisible);
+        int before = rig.Engine.GetModule<RenderModule>().DrawList.Screen.Count;
+        rig.Engine.Input.SetPointer(new System.Numerics.Vector2(10, 10), false);
+        rig.Engine.Tick();
+        rig.Engine.Input.SetPointer(new System.Numerics.Vector2(30, 12), false);
+        rig.Engine.Tick();
+        Assert.False(module.FocusVisible);
+        Assert.Equal(before - 4, rig.Engine.GetModule<RenderModule>().DrawList.Screen.Count); // the ring's four sides are gone
+    }
+}

@@ -1,0 +1,65 @@
+using ThreeCastles.Game.Flow;
+using ThreeCastles.Game.Player;
+using ThreeCastles.Game.Scripting;
+using ThreeCastles.Game.Setup;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Tests.Performance;
+
+/// <summary>
+/// Steady play allocates nothing: each shipped level, entered through the menus as its replay does, then played
+/// standing still for up to 300 frames after a short settling time (until the player is hurt, if an enemy gets there).
+/// A per-step or per-frame allocation shows in run after run of frames; what a level's own events cost (a bird's
+/// projectile, a coin's text) shows in single frames. So the guard fails on two allocating frames in a row, or on more
+/// than one frame in fifty.
+/// </summary>
+public class AllocationGuardTests
+{
+    private static string ReplayFolder => Path.Combine(DataFolders.FindContent(), "replays");
+
+    public static TheoryData<string> Levels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(ReplayFolder, "*.txt").Order(StringComparer.Ordinal)) data.Add(Path.GetFileName(f));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Standing_in_a_level_allocates_nothing_per_frame(string replay)
+    {
+        // the replay's way in: its lines up to the start of play
+        var all = Script.ParseFile(Path.Combine(ReplayFolder, replay));
+        int play = all.FindIndex(l => l.Op == ScriptOp.Until && l.Screen == CURRENTSCENE.gamePlay);
+        Assert.True(play >= 0, "the replay never waits for play");
+        var lines = all.GetRange(0, play + 1);
+
+        var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+        engine.GetModule<RenderModule>().BuildsWorldList = false;
+        GameSetup.Register(engine);
+        var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
+        while (player.BeforeFrame()) { engine.Tick(); player.AfterFrame(); }
+        Assert.Null(player.Failure);
+        for (int i = 0; i < 90; i++) engine.Tick(); // the controls slide in, the first timer ticks
+
+        var allocating = new List<string>();
+        int measured = 0, previous = -2;
+        bool inARow = false;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            if (PlayerController.instance is { playerIsHirted: true } || UIManager.instance?.NS != CURRENTSCENE.gamePlay) break;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Tick();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (PlayerController.instance is { playerIsHirted: true }) break; // the hurt itself is no steady frame
+            measured++;
+            if (bytes == 0) continue;
+            allocating.Add($"frame {frame}: {bytes} B");
+            inARow |= previous == frame - 1;
+            previous = frame;
+        }
+        Assert.True(measured >= 60, $"{replay}: only {measured} frames of standing still before the player was hurt");
+        Assert.False(inARow || allocating.Count * 50 > measured,
+            $"{replay}: {allocating.Count} of {measured} frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
+}
