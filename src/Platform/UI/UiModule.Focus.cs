@@ -66,8 +66,8 @@ public sealed partial class UiModule
         }
         var origin = CentreOf(from);
         var dir = Vector2.Normalize(new Vector2(direction.X, -direction.Y)); // pixels are y down
-        Button? best = null;
-        float bestScore = float.MaxValue;
+        Button? best = null, wide = null;
+        float bestScore = float.MaxValue, wideScore = float.MaxValue;
         Collect(g);
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -77,10 +77,12 @@ public sealed partial class UiModule
             float along = Vector2.Dot(d, dir);
             if (along <= 0.5f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            if (across > along * 3f) continue; // well off to the side
             float score = along + across * 2f;
+            // well off to the side counts only when nothing lies nearer that way
+            if (across > along * 3f) { if (score < wideScore) { wideScore = score; wide = b; } continue; }
             if (score < bestScore) { bestScore = score; best = b; }
         }
+        best ??= wide;
         _candidates.Clear();
         if (best == null) return false;
         g.Focused = best;

@@ -81,6 +81,14 @@ internal static class OptionsPanel
         panel.SetActive(false);
     }
 
+    /// <summary>The gamepad notice, above everything (even the fader) and never in the pointer's way.</summary>
+    public static void BuildPadNotice(Entity canvasEntity)
+    {
+        var notice = Label("PadNotice", canvasEntity, "", 12, new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(400, 16), Gold);
+        notice.RaycastTarget = false;
+        canvasEntity.AddComponent<PadWatcher>().Notice = notice;
+    }
+
     private static Button Row(Entity window, SceneArt art, string label, string name, float y, out Button up, out Text? value)
     {
         Label(name + "Label", window, label, 12, new Vector2(0.5f, 0.5f), new Vector2(-270, y), new Vector2(130, 20), Color.White).Alignment = TextAlign.MiddleLeft;
