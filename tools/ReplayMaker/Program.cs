@@ -78,6 +78,12 @@ public static class Program
             $"Level {s.Level}: from an empty store through the menus, then the level played to its exit.",
             "Made by tools/ReplayMaker (dotnet run --project tools/ReplayMaker -- " + s.Level + "): Right held, jumps and stops found by search.",
         };
+        if (s.Level.Level == 11)
+        {
+            // the boss's fall opens the next world; the hall ends on its own some 16 s later
+            var screen = s.Level.World == 3 ? "MainMenu" : "TTC";
+            return s.ToScript(exitFrame, ["keyup Right", $"until {screen} 40"], header);
+        }
         if (!RatePromptAfter(s.Level))
             return s.ToScript(exitFrame, ["until TTC 30", "keyup Right"], header);
 
@@ -119,11 +125,14 @@ public static class Program
         var errors = new StringWriter();
         int rc = ScriptedRun.RunHeadless(engine, Script.Parse(text), trace, errors, out var log);
         if (rc != 0) return (false, errors.ToString().Trim());
-        var key = $"store w{level.World}level{level.Level + 1}Tag = 1";
+        bool boss = level.Level == 11;
+        var key = boss ? $"store world{level.World + 1}Tag = 1" : $"store w{level.World}level{level.Level + 1}Tag = 1";
         bool keyWritten = log.Lines.Exists(l => l.EndsWith("] " + key, StringComparison.Ordinal));
         var ui = UIManager.instance;
         if (!keyWritten) return (false, $"no trace line '{key}'");
-        if (ui == null || ui.NS != CURRENTSCENE.TTC) return (false, $"ends on {ui?.NS.ToString() ?? "no screen"}, not TTC");
+        var screen = boss && level.World == 3 ? CURRENTSCENE.MainMenu : CURRENTSCENE.TTC;
+        if (ui == null || ui.NS != screen) return (false, $"ends on {ui?.NS.ToString() ?? "no screen"}, not {screen}");
+        if (log.Lines.Exists(l => l.Contains("] hurt ", StringComparison.Ordinal))) return (false, "the player is hurt on the way");
         return (true, "");
     }
 }

@@ -32,8 +32,11 @@ internal static class OlderLevelScene
         bool castle = LevelLibrary.IsCastle(level);
         // the menus' music stops where a level begins
         if (MusicPlayer.KeptIn(engine) is { } kept) engine.Destroy(kept.Entity);
+        // every kind of object the maps place, as the main scene registers them, or the maps are refused
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
+        PlatformTemplates.Register(engine);
+        Enemies.EnemyTemplates.Register(engine);
 
         var camera = OlderSceneParts.Camera(engine, Sky);
         OlderSceneParts.Services(engine);
