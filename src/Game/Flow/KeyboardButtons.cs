@@ -34,7 +34,7 @@ public sealed class KeyboardButtons : Component
         var dir = MenuKeys.Direction(Input);
         var module = Engine.GetModule<UiModule>();
         if (dir != Vector2.Zero) module.MoveFocus(dir);
-        else if (MenuKeys.Confirm(Input, !pauseWindow)) module.ActivateFocus();
+        else if (MenuKeys.Confirm(Input, !pauseWindow) && module.ActivateFocus()) MenuKeys.UseConfirm(Input);
     }
 
     protected override void OnApplicationFocus(bool focused)
