@@ -89,6 +89,8 @@ public static class LevelObjectTemplates
         text.SortingOrder = 100;
         var outline = e.AddComponent<Outline>();
         outline.EffectColor = Color.Black;
+        // a world text's outline is offset in world units: one pixel, not the default whole unit
+        outline.EffectDistance = new Vector2(1f / 16, -1f / 16);
         var script = e.AddComponent<TextOnSpotScript>();
         script.Speed = 1.5f;
         script.DestroyAfter = 0.6f;

@@ -25,6 +25,9 @@ public sealed partial class UiModule
 
     internal void RemoveFocusGroup(FocusGroup g) => _groups.Remove(g);
 
+    /// <summary>How many focus groups are up (0: the keys have nothing to move).</summary>
+    public int FocusGroupCount => _groups.Count;
+
     /// <summary>The group that takes keys now: the one shown last that has a button the pointer could press.</summary>
     public FocusGroup? ActiveFocusGroup
     {

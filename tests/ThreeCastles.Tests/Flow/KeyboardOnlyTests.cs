@@ -77,4 +77,42 @@ public class KeyboardOnlyTests
         Assert.False(module.FocusVisible);
         Assert.Equal(before - 4, rig.Engine.GetModule<RenderModule>().DrawList.Screen.Count); // the ring's four sides are gone
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.PadA)]
+    [InlineData(Key.PadB)]
+    public void The_rate_prompt_starts_on_close_so_a_habitual_enter_never_opens_a_browser(Key key)
+    {
+        var rig = new FlowRig();
+        rig.StartLevel(1, 3);
+        rig.Engine.RunSeconds(1f);
+        rig.GC.StopPlay(1f);
+        rig.UI.RateUS!.Show();
+        rig.Engine.RunSeconds(1f);
+        rig.Fades.Clear();
+        Assert.Equal("CloseBtn", Focused(rig));
+        rig.TapKey(Key.Right); // nothing to the right of close
+        Assert.Equal("CloseBtn", Focused(rig));
+        rig.TapKey(key);
+        rig.Engine.RunSeconds(0.6f);
+        Assert.False(rig.UI.RateUS.IsOpen);
+        Assert.Equal(new[] { "GoToTTC" }, rig.Fades);
+    }
+
+    [Fact]
+    public void The_consent_dialog_takes_the_keys_and_enter_closes_it_without_agreeing()
+    {
+        var rig = new FlowRig();
+        rig.UI.showGdprAsk();
+        rig.Engine.Tick();
+        Assert.Equal("WithdrawNoButton", Focused(rig)); // over the main menu, whose buttons it covers
+        rig.TapKey(Key.Left);
+        Assert.Equal("WithdrawYesButton", Focused(rig));
+        rig.TapKey(Key.Right);
+        rig.TapKey(Key.Enter);
+        Assert.False(rig.UI.GdprAsk!.ActiveInHierarchy);
+        Assert.Equal(CURRENTSCENE.MainMenu, rig.UI.NS);
+        Assert.Equal("PlayButton", Focused(rig));
+    }
 }

@@ -183,4 +183,25 @@ public class OptionsTests
         rig.Engine.RunSeconds(3f); // the notice goes on real time, even paused
         Assert.False(notice.Entity.ActiveSelf);
     }
+
+    [Fact]
+    public void A_source_reaches_the_device_at_its_own_volume_times_its_mix()
+    {
+        var engine = new Engine();
+        var backend = new ThreeCastles.Tests.Audio.AudioSourceTests.RecordingBackend();
+        engine.GetModule<AudioSystem>().UseBackend(backend);
+        var e = new Entity("speaker");
+        var src = e.AddComponent<AudioSource>();
+        src.Clip = ThreeCastles.Tests.Audio.AudioSourceTests.Clip(1f);
+        src.Loop = true;
+        src.Mix = AudioMix.Music;
+        src.Volume = 0.5f;
+        engine.Spawn(e);
+        src.Play();
+        engine.Tick();
+        AudioListener.Of(engine).MusicVolume = 0.4f;
+        AudioListener.Of(engine).EffectsVolume = 0f; // the other mix leaves it alone
+        engine.Tick();
+        Assert.Equal(new[] { "volume 0.5", "volume 0.2" }, backend.Calls.Where(c => c.StartsWith("volume", StringComparison.Ordinal)));
+    }
 }

@@ -68,7 +68,7 @@ internal static class OptionsPanel
         reset.Clicked += screen.ResetControls;
         var back = ButtonBox("OptionsBackButton", window, art.Has("btn_back") ? null : "BACK", new Vector2(0.5f, 0.5f), new Vector2(-318, 160), new Vector2(40, 40), art.Ui("btn_back", ButtonBlue), 12, art.Pressed("btn_back"));
         back.Clicked += screen.Close;
-        screen.Message = Label("OptionsMessage", window, "", 10, new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(600, 14), Gold);
+        screen.Message = Label("OptionsMessage", window, "", 10, new Vector2(0.5f, 0.5f), new Vector2(0, 126), new Vector2(600, 14), Gold);
         Focus(panel, musicDown);
 
         // the key prompt covers the screen while it waits
