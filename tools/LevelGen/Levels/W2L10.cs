@@ -15,7 +15,7 @@ public static class W2L10
         m.FireBar(a + 14, 10, longBar: true).Enemy("enemy12", a + 22.5f, 3);
         a = c.X;
         // the lava run: stones three apart, balls leaping between them
-        c.Pit("Lava", 3).Run(4).Pit("Lava", 3, 4f, 6f).Run(4).Pit("Lava", 3).Run(4).Pit("Lava", 3, 4.5f, 7f).Run(14);
+        c.Pit("Lava", 3).Run(4).Pit("Lava", 3, 4f, 6f).Run(4).Pit("Lava", 3).Run(4).Pit("Lava", 3).Run(14);
         m.Coins(a, a + 14, 7).Enemy("enemy12", c.X - 5.5f, 3).PathPlatform(3, 2f, (a + 3.5f, 10.5f), (a + 17.5f, 10.5f)).Coins(a + 4, a + 17, 12);
         a = c.X;
         c.Step(2, 20);

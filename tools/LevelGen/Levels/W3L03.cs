@@ -35,6 +35,9 @@ public static class W3L03
         m.Clear(c.X - 4, c.X + 60, 11, 15);
         m.Coins(a + 5, a + 9, 5);
         c.Gap(3, coins: true).Stairs(2, 1, 3).Run(4).Stairs(2, -1, 3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Floaters(m, c, "enemy2", 2);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;
