@@ -49,21 +49,27 @@ public class OptionsTests
     [Fact]
     public void A_rebinding_survives_a_restart_and_reset_brings_the_defaults_back()
     {
-        var rig = new FlowRig();
-        Open(rig);
-        Rebind(rig, GameAction.Jump, 1, Key.J);
-        Rebind(rig, GameAction.Fire, ControlBindings.PadSlot, Key.PadY);
-        var stored = rig.Settings.Values.ToDictionary(kv => kv.Key, kv => kv.Value);
+        var dir = Directory.CreateTempSubdirectory("options-restart");
+        try
+        {
+            EngineOptions Folder() { var o = EngineOptions.ForDataFolder(dir.FullName); o.LogToConsole = false; return o; }
+            var rig = new FlowRig(options: Folder());
+            Open(rig);
+            Rebind(rig, GameAction.Jump, 1, Key.J);
+            Rebind(rig, GameAction.Fire, ControlBindings.PadSlot, Key.PadY);
+            rig.Settings.Save();
 
-        var again = new FlowRig(s => { foreach (var (k, v) in stored) { if (v is int i) s.SetInt(k, i); else s.SetString(k, (string)v); } });
-        var jump = again.Engine.Input.Buttons[ControlBindings.Jump];
-        Assert.Equal(new[] { Key.Space, Key.J, Key.PadA }, jump);
-        Assert.Contains(Key.PadY, again.Engine.Input.Buttons[ControlBindings.Fire]);
-        Assert.DoesNotContain(Key.PadX, again.Engine.Input.Buttons[ControlBindings.Fire]);
+            var again = new FlowRig(options: Folder());
+            var jump = again.Engine.Input.Buttons[ControlBindings.Jump];
+            Assert.Equal(new[] { Key.Space, Key.J, Key.PadA }, jump);
+            Assert.Contains(Key.PadY, again.Engine.Input.Buttons[ControlBindings.Fire]);
+            Assert.DoesNotContain(Key.PadX, again.Engine.Input.Buttons[ControlBindings.Fire]);
 
-        Open(again).ResetControls();
-        Assert.Equal(new[] { Key.Space, Key.Z, Key.PadA }, again.Engine.Input.Buttons[ControlBindings.Jump]);
-        Assert.Equal("Space Z PadA", again.Settings.GetString(StoredKeys.OptionsKeys("Jump")));
+            Open(again).ResetControls();
+            Assert.Equal(new[] { Key.Space, Key.Z, Key.PadA }, again.Engine.Input.Buttons[ControlBindings.Jump]);
+            Assert.Equal("Space Z PadA", again.Settings.GetString(StoredKeys.OptionsKeys("Jump")));
+        }
+        finally { dir.Delete(true); }
     }
 
     [Theory]
