@@ -22,7 +22,7 @@ public static class W2L10
         m.Ceiling(a + 6, a + 17, 11).FireBar(a + 10, 10).FireBar(a + 15, 10).Coins(a + 6, a + 16, 6);
         a = c.X;
         c.Pit("Lava", 4, 5f, 8f).To(3).Run(22);
-        m.Crumble(a + 2, 2, 9).OneWay(a + 6, 4, 7).OneWay(a + 13, 4, 10).Coins(a + 13, a + 16, 12).Enemy("enemy12", a + 9.5f, 3).Enemy("enemy12", a + 16.5f, 3);
+        m.Crumble(a + 18, 2, 9).OneWay(a + 6, 4, 7).OneWay(a + 13, 4, 10).Coins(a + 13, a + 16, 12).Enemy("enemy12", a + 9.5f, 3).Enemy("enemy12", a + 16.5f, 3);
         a = c.X;
         c.Pit("Lava", 3, 4f, 7f).Step(1, 18);
         m.Falling(a + 2, 2, 9).Coins(a + 2, a + 3, 11).Spikes(a + 6, a + 7, 4).Bricks(a + 10, a + 14, 8).BallStopper(a + 17, 4, 1, 4).Box(a + 12, 8).Enemy("enemy12", a + 15.5f, 4);

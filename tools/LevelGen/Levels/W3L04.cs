@@ -22,7 +22,7 @@ public static class W3L04
         // the summit: a ridge with gaps, ghosts over it
         a = c.X;
         c.Gap(3, coins: true).Run(10).Gap(4, coins: true).Run(12);
-        m.Spikes(a + 23, a + 24, 24).Enemy("enemy9", a + 5.5f, 28).Bricks(a + 6, a + 9, 27).Box(a + 10, 27);
+        m.Spikes(a + 23, a + 24, 24).Enemy("enemy9", a + 20.5f, 28).Coins(a + 5, a + 9, 27);
         // the way down: terraces, a lift, one-way ledges
         a = c.X;
         c.Stairs(3, -3, 4).Run(6).Stairs(3, -3, 4);
