@@ -157,7 +157,8 @@ public sealed class Simulator
                     return Done(Ending.Death, frame, MathF.Max(maxX, x));
                 if (x > maxX + 0.02f || InHold(schedule, frame)) { if (x > maxX) maxX = x; lastGain = frame; }
                 // waiting at the wall of a boss hall is how the boss is met, not a stall
-                else if (frame - lastGain > StuckFrames && boss == null)
+                // (a long fall into a deep pit makes no headway either: it ends as a death, not as a stall)
+                else if (frame - lastGain > StuckFrames && boss == null && pc.grounded)
                     return Done(Ending.Stuck, lastGain, maxX);
                 if (frame >= until && (boss == null || frame >= BossHallFrames)) return Done(Ending.Timeout, frame, maxX);
             }

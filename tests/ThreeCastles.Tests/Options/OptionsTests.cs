@@ -210,4 +210,25 @@ public class OptionsTests
         engine.Tick();
         Assert.Equal(new[] { "volume 0.5", "volume 0.2" }, backend.Calls.Where(c => c.StartsWith("volume", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void Options_opened_from_the_pause_window_close_back_onto_it_and_keep_the_level_paused()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        rig.Engine.RunSeconds(1f);
+        rig.TapKey(Key.P);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.True(rig.Engine.GetModule<UiModule>().Click("PauseOptionsButton"));
+        rig.Engine.Tick();
+        Assert.True(rig.UI.OptionsOpen());
+        rig.TapKey(Key.P);       // the pause key is the screen's to rebind, not a resume
+        rig.TapKey(Key.Escape);  // back closes the options only
+        Assert.False(rig.UI.OptionsOpen());
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal("PauseOptionsButton", rig.Engine.GetModule<UiModule>().FocusedButton?.Entity.Name);
+        rig.TapKey(Key.Escape);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
 }

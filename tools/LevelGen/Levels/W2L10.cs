@@ -1,6 +1,6 @@
 namespace ThreeCastles.LevelGen.Levels;
 
-/// <summary>2-10 "Sun Fortress": a longer castle: long fire bars, a lava run on stepping stones, guards in the halls.</summary>
+/// <summary>2-10 "Sun Fortress": a longer castle: long fire bars, a lava run on stepping stones, guards in the halls, the crowned jelly in a trench before the door.</summary>
 public static class W2L10
 {
     public static LevelMap Build(LevelKit k)

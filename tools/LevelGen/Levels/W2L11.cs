@@ -1,6 +1,6 @@
 namespace ThreeCastles.LevelGen.Levels;
 
-/// <summary>2-11 "Throne of Sand": the desert boss, quicker, over a hall with two lava trenches.</summary>
+/// <summary>2-11 "Throne of Sand": the desert boss, quicker and one blow tougher, under a row of one-way ledges.</summary>
 public static class W2L11
 {
     public static LevelMap Build(LevelKit k)

@@ -1,6 +1,6 @@
 namespace ThreeCastles.LevelGen.Levels;
 
-/// <summary>3-11 "The Dark Throne": the last boss, quickest and toughest, in a hall of lava and fire bars.</summary>
+/// <summary>3-11 "The Dark Throne": the last boss, quickest and toughest, past a lava moat in the dark hall.</summary>
 public static class W3L11
 {
     public static LevelMap Build(LevelKit k)
