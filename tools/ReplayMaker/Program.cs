@@ -9,6 +9,7 @@ namespace ThreeCastles.ReplayMaker;
 /// <summary>
 /// Finds a replay that finishes a level and writes it as a script:
 ///     ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet|--verbose]
+///     ReplayMaker W-L W-L ... [--jobs N] [--logs DIR] [--max-runs N]     (several levels at once, each in its own process)
 /// The script starts from an empty store, walks the menus to the level, plays it with Right held and the jumps,
 /// stops and steps back the search found, and ends on the touch-to-continue screen of the next level.
 /// </summary>
@@ -21,13 +22,18 @@ public static class Program
             Console.Error.WriteLine("usage: ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet|--verbose]");
             return 2;
         }
-        LevelId level;
-        try { level = LevelId.Parse(args[0]); }
+        // several levels: each searched by a child process of its own
+        var many = new List<LevelId>();
+        int first = 0;
+        try { for (; first < args.Length && !args[first].StartsWith('-'); first++) many.Add(LevelId.Parse(args[first])); }
         catch (ArgumentException ex) { Console.Error.WriteLine(ex.Message); return 2; }
+        if (many.Count == 0) { Console.Error.WriteLine("name at least one level (W-L)"); return 2; }
+        if (many.Count > 1) return RunMany(many, args[first..]);
+        var level = many[0];
         string? output = null;
         int maxRuns = 4000;
         bool quiet = false, verbose = false;
-        for (int i = 1; i < args.Length; i++)
+        for (int i = first; i < args.Length; i++)
         {
             switch (args[i])
             {
@@ -65,6 +71,27 @@ public static class Program
         File.WriteAllText(output, text);
         Console.Error.WriteLine($"level {level}: exit reached at frame {outcome.Frame} of play with {schedule.Moves.Count} moves; written to {output}");
         return 0;
+    }
+
+    private static int RunMany(List<LevelId> levels, string[] options)
+    {
+        int jobs = Math.Max(1, Environment.ProcessorCount - 1);
+        string logs = Path.Combine(Path.GetTempPath(), "replaymaker-logs");
+        var passOn = new List<string>();
+        for (int i = 0; i < options.Length; i++)
+        {
+            switch (options[i])
+            {
+                case "--jobs" when i + 1 < options.Length && int.TryParse(options[i + 1], out var j) && j > 0: jobs = j; i++; break;
+                case "--logs" when i + 1 < options.Length: logs = options[++i]; break;
+                case "--max-runs" when i + 1 < options.Length: passOn.Add(options[i]); passOn.Add(options[++i]); break;
+                case "--verbose": passOn.Add(options[i]); break;
+                default: Console.Error.WriteLine($"unknown or incomplete option '{options[i]}' (with several levels: --jobs, --logs, --max-runs, --verbose)"); return 2;
+            }
+        }
+        int failed = ManyLevels.Run(levels, passOn, jobs, logs);
+        Console.Error.WriteLine($"{levels.Count - failed} of {levels.Count} levels have a replay");
+        return failed == 0 ? 0 : 1;
     }
 
     /// <summary>The next level opened by the exit; after levels 3 and 10 the rate-us prompt comes first.</summary>

@@ -32,6 +32,9 @@ public sealed class Search
     /// <summary>Logs every run, not only the moves kept.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Frames before a boss reaches the player at which the stomping jump is tried first.</summary>
+    private const int BossLead = 64;
+
     /// <summary>How long before a failure a fireball is thrown, in frames.</summary>
     private static readonly int[] FireLeads = [12, 24, 40, 60, 85];
 
@@ -165,9 +168,13 @@ public sealed class Search
                 var m = new Move(MoveKind.Fire, o.Frame - k, 4);
                 if (o.PoweredBy(m.Frame) && s.Fits(m)) yield return [m];
             }
-        // jumps: the nearest frames before the failure first; at a stall also just after it (standing at a wall)
-        for (int k = 1; k <= JumpReach; k++)
+        // jumps: the nearest frames before the failure first; at a stall also just after it (standing at a wall).
+        // A boss coming at the player is stomped by a jump a second or more before it arrives.
+        int reach = o.BossHall ? 2 * JumpReach : JumpReach;
+        for (int i = 1; i <= reach; i++)
         {
+            // before a boss the second before it arrives comes first
+            int k = o.BossHall ? (i + BossLead - 1) % reach + 1 : i;
             var m = new Move(MoveKind.Jump, f - k, JumpHold);
             if (o.CanJumpAt(m.Frame) && s.Fits(m)) yield return [m];
         }

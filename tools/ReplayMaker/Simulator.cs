@@ -35,6 +35,8 @@ public readonly record struct Outcome(Ending Ending, int Frame, float X, float M
     /// <summary>Where the first power-up box ahead of the start stands (its centre), if there is one.</summary>
     public float? PowerBoxX { get; init; }
     public float? PowerBoxY { get; init; }
+    /// <summary>Whether the level is a boss hall (the boss is met by waiting for it).</summary>
+    public bool BossHall { get; init; }
     /// <summary>The player's y (feet) at each frame of play.</summary>
     public IReadOnlyList<float> Ys { get; init; } = Array.Empty<float>();
 
@@ -104,7 +106,7 @@ public sealed class Simulator
     {
         int g = PreludeFrames(schedule.Level);
         var engine = NewEngine();
-        var lines = Script.Parse(schedule.ToScript(int.MaxValue, new[] { "frames " + MaxPlayFrames }));
+        var lines = Script.Parse(schedule.ToScript(int.MaxValue, new[] { "frames " + Math.Max(MaxPlayFrames, BossHallFrames) }));
         var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
         Runs++;
         int ticks = 0;
@@ -120,6 +122,7 @@ public sealed class Simulator
         Outcome Done(Ending e, int f, float mx) => new(e, f, x, mx)
         {
             Grounded = grounded, Xs = xs, Ys = ys, PoweredAt = poweredAt, PowerBoxX = powerBoxX, PowerBoxY = powerBoxY,
+            BossHall = boss != null,
         };
         try
         {
@@ -154,9 +157,10 @@ public sealed class Simulator
                     return Done(Ending.Death, frame, MathF.Max(maxX, x));
                 if (x > maxX + 0.02f || InHold(schedule, frame)) { if (x > maxX) maxX = x; lastGain = frame; }
                 // waiting at the wall of a boss hall is how the boss is met, not a stall
-                else if (frame - lastGain > StuckFrames && boss == null)
+                // (a long fall into a deep pit makes no headway either: it ends as a death, not as a stall)
+                else if (frame - lastGain > StuckFrames && boss == null && pc.grounded)
                     return Done(Ending.Stuck, lastGain, maxX);
-                if (frame >= until) return Done(Ending.Timeout, frame, maxX);
+                if (frame >= until && (boss == null || frame >= BossHallFrames)) return Done(Ending.Timeout, frame, maxX);
             }
             if (player.Failure != null) return new Outcome(Ending.ScriptFailed, 0, 0, 0, player.Failure.Message);
             return Done(Ending.Timeout, ticks - g, maxX);
@@ -175,6 +179,9 @@ public sealed class Simulator
             if (m.Kind is MoveKind.Stop or MoveKind.Back && frame >= m.Frame && frame <= m.End + 10) return true;
         return false;
     }
+
+    /// <summary>Frames of play a boss fight may last (the level's timer runs out at 300 s).</summary>
+    public const int BossHallFrames = 240 * 60;
 
     /// <summary>How much one blow on a boss is worth, in units of distance, to the search.</summary>
     public const float BossHitWorth = 40f;

@@ -18,6 +18,6 @@ public sealed class MenuFocusKeys : Component
         if (module.FocusGroupCount == 0) return; // a running level without a menu up
         var dir = MenuKeys.Direction(Input);
         if (dir != Vector2.Zero) module.MoveFocus(dir);
-        else if (MenuKeys.Confirm(Input, AllowSpace)) module.ActivateFocus();
+        else if (MenuKeys.Confirm(Input, AllowSpace) && module.ActivateFocus()) MenuKeys.UseConfirm(Input);
     }
 }

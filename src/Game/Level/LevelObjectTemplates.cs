@@ -231,7 +231,9 @@ public static class LevelObjectTemplates
         var close = UiButton(engine, panel, "CloseBtn", "btn_close", new Vector2(40, 40), new Vector2(160, 104));
         close.Clicked += rate.Close;
         // the focus starts on close, so a habitual Enter does not open a browser
-        root.AddComponent<FocusGroup>().First = close;
+        var focus = root.AddComponent<FocusGroup>();
+        focus.First = close;
+        focus.OnlyFirstAtStart = true;
         return root;
     }
 

@@ -133,6 +133,7 @@ public sealed partial class UiModule
     private Button? FirstPressable(FocusGroup g)
     {
         if (g.First != null && CanTake(g.First)) return g.First;
+        if (g.First != null && g.OnlyFirstAtStart) return null;
         Collect(g);
         Button? found = null;
         for (int i = 0; i < _candidates.Count && found == null; i++) if (CanTake(_candidates[i])) found = _candidates[i];

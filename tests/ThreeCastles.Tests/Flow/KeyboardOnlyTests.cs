@@ -115,4 +115,27 @@ public class KeyboardOnlyTests
         Assert.Equal(CURRENTSCENE.MainMenu, rig.UI.NS);
         Assert.Equal("PlayButton", Focused(rig));
     }
+
+    [Fact]
+    public void Pad_a_that_resumes_from_the_pause_window_is_not_also_a_jump()
+    {
+        var rig = new FlowRig(options: new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+        rig.StartLevel();
+        rig.Engine.RunSeconds(1.5f);
+        var player = ThreeCastles.Game.Player.PlayerController.instance;
+        float standing = player.Transform.Position.Y;
+        rig.TapKey(Key.PadStart);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal("ResumeButton", Focused(rig));
+        rig.TapKey(Key.PadA);
+        float highest = standing;
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Engine.Tick();
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+        }
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.InRange(highest - standing, -0.01f, 0.05f);
+    }
 }

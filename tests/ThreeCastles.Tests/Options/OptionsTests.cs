@@ -49,21 +49,27 @@ public class OptionsTests
     [Fact]
     public void A_rebinding_survives_a_restart_and_reset_brings_the_defaults_back()
     {
-        var rig = new FlowRig();
-        Open(rig);
-        Rebind(rig, GameAction.Jump, 1, Key.J);
-        Rebind(rig, GameAction.Fire, ControlBindings.PadSlot, Key.PadY);
-        var stored = rig.Settings.Values.ToDictionary(kv => kv.Key, kv => kv.Value);
+        var dir = Directory.CreateTempSubdirectory("options-restart");
+        try
+        {
+            EngineOptions Folder() { var o = EngineOptions.ForDataFolder(dir.FullName); o.LogToConsole = false; return o; }
+            var rig = new FlowRig(options: Folder());
+            Open(rig);
+            Rebind(rig, GameAction.Jump, 1, Key.J);
+            Rebind(rig, GameAction.Fire, ControlBindings.PadSlot, Key.PadY);
+            rig.Settings.Save();
 
-        var again = new FlowRig(s => { foreach (var (k, v) in stored) { if (v is int i) s.SetInt(k, i); else s.SetString(k, (string)v); } });
-        var jump = again.Engine.Input.Buttons[ControlBindings.Jump];
-        Assert.Equal(new[] { Key.Space, Key.J, Key.PadA }, jump);
-        Assert.Contains(Key.PadY, again.Engine.Input.Buttons[ControlBindings.Fire]);
-        Assert.DoesNotContain(Key.PadX, again.Engine.Input.Buttons[ControlBindings.Fire]);
+            var again = new FlowRig(options: Folder());
+            var jump = again.Engine.Input.Buttons[ControlBindings.Jump];
+            Assert.Equal(new[] { Key.Space, Key.J, Key.PadA }, jump);
+            Assert.Contains(Key.PadY, again.Engine.Input.Buttons[ControlBindings.Fire]);
+            Assert.DoesNotContain(Key.PadX, again.Engine.Input.Buttons[ControlBindings.Fire]);
 
-        Open(again).ResetControls();
-        Assert.Equal(new[] { Key.Space, Key.Z, Key.PadA }, again.Engine.Input.Buttons[ControlBindings.Jump]);
-        Assert.Equal("Space Z PadA", again.Settings.GetString(StoredKeys.OptionsKeys("Jump")));
+            Open(again).ResetControls();
+            Assert.Equal(new[] { Key.Space, Key.Z, Key.PadA }, again.Engine.Input.Buttons[ControlBindings.Jump]);
+            Assert.Equal("Space Z PadA", again.Settings.GetString(StoredKeys.OptionsKeys("Jump")));
+        }
+        finally { dir.Delete(true); }
     }
 
     [Theory]
@@ -203,5 +209,26 @@ public class OptionsTests
         AudioListener.Of(engine).EffectsVolume = 0f; // the other mix leaves it alone
         engine.Tick();
         Assert.Equal(new[] { "volume 0.5", "volume 0.2" }, backend.Calls.Where(c => c.StartsWith("volume", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Options_opened_from_the_pause_window_close_back_onto_it_and_keep_the_level_paused()
+    {
+        var rig = new FlowRig();
+        rig.StartLevel();
+        rig.Engine.RunSeconds(1f);
+        rig.TapKey(Key.P);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.True(rig.Engine.GetModule<UiModule>().Click("PauseOptionsButton"));
+        rig.Engine.Tick();
+        Assert.True(rig.UI.OptionsOpen());
+        rig.TapKey(Key.P);       // the pause key is the screen's to rebind, not a resume
+        rig.TapKey(Key.Escape);  // back closes the options only
+        Assert.False(rig.UI.OptionsOpen());
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal("PauseOptionsButton", rig.Engine.GetModule<UiModule>().FocusedButton?.Entity.Name);
+        rig.TapKey(Key.Escape);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
     }
 }

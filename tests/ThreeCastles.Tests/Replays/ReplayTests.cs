@@ -42,6 +42,17 @@ public class ReplayTests
         public string LastScreenLine => Bodies.Last(b => b.StartsWith("screen ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_level_has_a_replay()
+    {
+        var names = ShippedReplays().Select(r => (string)r[0]).ToHashSet();
+        var missing = new List<string>();
+        for (int w = 1; w <= 3; w++)
+            for (int l = 1; l <= 11; l++)
+                if (!names.Contains($"{w}-{l}.txt")) missing.Add($"{w}-{l}");
+        Assert.True(missing.Count == 0, "no replay for " + string.Join(", ", missing));
+    }
+
     [Theory]
     [MemberData(nameof(ShippedReplays))]
     public void A_replay_reaches_the_exit_and_ends_on_the_next_levels_touch_to_continue_screen(string file)

@@ -45,6 +45,9 @@ public static class W1L01
         m.Block(a + 6, a + 9, 8, 8).Block(a + 13, a + 16, 10, 10).Coins(a + 13, a + 16, 12).Coins(a + 6, a + 9, 10);
         m.Enemy("enemy0", a + 10.5f, 4).Enemy("enemy0", a + 18.5f, 4);
         c.Stairs(4, 1, 1).Run(6).Gap(2).To(3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy0", 2);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

@@ -29,6 +29,10 @@ public static class W1L02
         c.Gap(3, coins: true).Step(-2, 12);
         m.Patrol("enemy1", 170.5f, 176.5f, c.H).Patrol("enemy1", 172.5f, 178.5f, c.H);
         c.Stairs(2, -1, 2).Gap(2, coins: true);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy1", 2);
+        Stretches.Hill(m, c, saw: false);
         m.Coins(c.X + 2, c.X + 6, c.H + 2);
         c.End();
         return m;

@@ -28,6 +28,10 @@ public static class W1L03
         c.Stairs(3, -2, 3).Gap(3, coins: true).Run(10);
         m.Enemy("enemy0", 160.5f, 3).Enemy("enemy0", 163.5f, 3);
         c.Stairs(2, 1, 4).Gap(4, coins: true).Run(6).Stairs(2, -1, 3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Hill(m, c, saw: true);
+        Stretches.Walkers(m, c, "enemy0", 1);
         m.Coins(c.X + 2, c.X + 6, c.H + 2);
         c.End();
         return m;

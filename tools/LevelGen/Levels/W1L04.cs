@@ -32,6 +32,9 @@ public static class W1L04
         c.Run(8).Pillars((3, 5, 6), (3, 5, 7), (3, 5, 5));
         m.PathPlatform(3, 2.5f, (a + 10.5f, 11.5f), (a + 22.5f, 11.5f)).Coins(a + 10, a + 22, 13).Enemy("enemy0", a + 5.5f, 4);
         c.Gap(3, coins: true).To(4).Run(10).Gap(2, coins: true);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy0", 1);
         m.Coins(c.X + 3, c.X + 8, 6);
         c.End();
         return m;

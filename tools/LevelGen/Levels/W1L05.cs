@@ -40,6 +40,9 @@ public static class W1L05
         a = c.X;
         c.Step(0, 16).Stairs(3, -1, 2);
         m.Bricks(a + 3, a + 12, 10).Box(a + 7, 9, power: true).Patrol("enemy1", a + 2.5f, a + 13.5f, 6);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy0", 2);
         m.Coins(c.X + 2, c.X + 8, 5);
         c.End(28);
         return m;

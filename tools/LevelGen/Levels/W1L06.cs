@@ -45,6 +45,9 @@ public static class W1L06
         m.Pipe(a + 16, 5, 2, true);
         m.Enemy("enemy0", a + 12.5f, 5).Box(a + 11, 9).Coins(a + 10, a + 13, 11);
         c.Stairs(2, -1, 3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pipes(m, c, 3);
         m.Coins(c.X + 3, c.X + 7, 5);
         c.End();
         return m;

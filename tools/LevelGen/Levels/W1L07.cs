@@ -42,6 +42,9 @@ public static class W1L07
         c.Step(1, 6).Gap(4).Run(4).Gap(4);
         m.Falling(a + 7, 2, 4).Falling(a + 15, 2, 4).Coins(a + 7, a + 16, 7);
         c.Run(6).Step(-1, 0);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Brittle(m, c, 3, falling: false);
         m.Coins(c.X + 3, c.X + 7, 5);
         c.End();
         return m;

@@ -37,6 +37,9 @@ public static class W1L09
         c.Step(-2, 22);
         m.Spikes(a + 5, a + 6, 3).Patrol("enemy3", a + 11.5f, a + 19.5f, 3, 1.5f).Box(a + 15, 7);
         m.Falling(a + 8, 2, 9).Falling(a + 12, 2, 11).Coins(a + 12, a + 13, 13);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy3", 2);
         m.Coins(c.X + 2, c.X + 6, 5);
         c.End();
         return m;

@@ -31,6 +31,10 @@ public static class W2L01
         m.Coins(a + 7, a + 14, 9).Enemy("enemy4", a + 16.5f, 6);
         a = c.X;
         c.Pit("Lava", 3, 4f, 6f).To(3).Run(8);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pits(m, c, "Lava", 2, 4f);
+        Stretches.Walkers(m, c, "enemy4", 1);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

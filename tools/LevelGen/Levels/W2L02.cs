@@ -38,6 +38,10 @@ public static class W2L02
         a = c.X;
         m.OneWay(a - 16, 4, 8).OneWay(a - 10, 4, 11).Coins(a - 10, a - 7, 13).Enemy("enemy4", a - 4.5f, 4);
         FlamePit(m, c, 3, 8f).To(3).Run(8);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pits(m, c, "Lava", 2, 4f);
+        Stretches.Walkers(m, c, "enemy4", 2);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

@@ -30,6 +30,9 @@ public static class W2L03
         c.Gap(3, coins: true).Stairs(2, 2, 3).Run(12);
         m.Saw(a + 14.5f, 7.5f).Enemy("enemy8", a + 16.5f, 15);
         c.Stairs(2, -2, 3).Gap(2, coins: true).To(3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy4", 2);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

@@ -31,6 +31,9 @@ public static class W2L04
         c.Pit("Water", 4).Run(6).Pit("Water", 3);
         m.CoinArc(a - 1, a + 4, 4).CoinArc(a + 9, a + 13, 4);
         c.To(3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pits(m, c, "Water", 3);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

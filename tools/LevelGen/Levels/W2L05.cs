@@ -30,6 +30,10 @@ public static class W2L05
         c.Gap(3, coins: true).Stairs(3, 1, 3).Run(8);
         m.TileBox(a + 12, 7).TileBox(a + 13, 7).Box(a + 14, 10).Enemy("enemy4", a + 15.5f, 6);
         c.Stairs(3, -1, 3).Gap(2, coins: true);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy4", 2);
+        Stretches.Hill(m, c, saw: false);
         m.Coins(c.X + 3, c.X + 8, c.H + 2);
         c.End();
         return m;

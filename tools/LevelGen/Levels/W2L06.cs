@@ -27,6 +27,9 @@ public static class W2L06
         c.Pit("Lava", 3).Run(4).Pit("Lava", 4, 4f, 7f).Run(4).Pit("Lava", 3);
         m.Coins(a, a + 15, 8);
         c.To(3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pits(m, c, "Lava", 3, 4.5f);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

@@ -28,6 +28,10 @@ public static class W2L07
         a = c.X;
         c.Gap(3, coins: true).Step(-2, 20);
         m.Spikes(a + 5, a + 5, 3).Patrol("enemy3", a + 9.5f, a + 17.5f, 3, 1.6f);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy3", 2);
+        Stretches.Hill(m, c, saw: true);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

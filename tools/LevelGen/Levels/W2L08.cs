@@ -30,6 +30,9 @@ public static class W2L08
         c.Pit("Lava", 4).Run(4).Pit("Lava", 4);
         m.Falling(a + 1, 2, 5).Falling(a + 8, 2, 5).Coins(a, a + 11, 8);
         c.To(4);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Brittle(m, c, 3, falling: true);
         m.Coins(c.X + 3, c.X + 8, 6);
         c.End();
         return m;

@@ -34,6 +34,10 @@ public static class W2L09
         a = c.X;
         c.Pit("Lava", 4, 4.5f, 7f).Stairs(2, 1, 3).Run(10).Stairs(2, -1, 3);
         m.Saw(a + 14.5f, 5.5f).Enemy("enemy8", a + 16.5f, 14);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pits(m, c, "Lava", 2, 4f);
+        Stretches.Walkers(m, c, "enemy3", 1);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

@@ -29,6 +29,10 @@ public static class W3L01
         a = c.X;
         c.Gap(3, coins: true).Stairs(3, 1, 2).Run(8).Stairs(3, -1, 2);
         m.Coins(a + 9, a + 15, 9);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pits(m, c, "Water", 2);
+        Stretches.Walkers(m, c, "enemy6", 2);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

@@ -28,6 +28,10 @@ public static class W3L02
         a = c.X;
         c.Gap(3, coins: true).Stairs(3, 1, 3).Run(6).Stairs(2, -1, 3);
         m.Enemy("enemy9", a + 10.5f, 12).Enemy("enemy9", a + 18.5f, 10);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Floaters(m, c, "enemy9", 2);
+        Stretches.Walkers(m, c, "enemy6", 1);
         m.Coins(c.X + 3, c.X + 8, c.H + 2);
         c.End();
         return m;

@@ -22,7 +22,7 @@ public static class W3L04
         // the summit: a ridge with gaps, ghosts over it
         a = c.X;
         c.Gap(3, coins: true).Run(10).Gap(4, coins: true).Run(12);
-        m.Spikes(a + 23, a + 24, 24).Enemy("enemy9", a + 12.5f, 27).Bricks(a + 6, a + 9, 27).Box(a + 10, 27);
+        m.Spikes(a + 23, a + 24, 24).Enemy("enemy9", a + 20.5f, 28).Coins(a + 5, a + 9, 27);
         // the way down: terraces, a lift, one-way ledges
         a = c.X;
         c.Stairs(3, -3, 4).Run(6).Stairs(3, -3, 4);
@@ -33,6 +33,9 @@ public static class W3L04
         a = c.X;
         c.Stairs(1, -2, 5).Run(10);
         m.Patrol("enemy6", a + 6.5f, a + 12.5f, 3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy6", 1);
         m.Coins(c.X + 3, c.X + 8, c.H + 2);
         c.End();
         return m;

@@ -28,6 +28,10 @@ public static class W3L05
         a = c.X;
         c.Gap(3, coins: true).Run(8).Stairs(2, -3, 5).Step(-1, 5);
         m.Coins(a + 2, a + 7, 12);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Hill(m, c, saw: false);
+        Stretches.Floaters(m, c, "enemy2", 1);
         m.Coins(c.X + 3, c.X + 8, c.H + 2);
         c.End();
         return m;

@@ -30,6 +30,9 @@ public static class W3L06
         a = c.X;
         c.Pit("Water", 3).Run(4).Pit("Water", 3);
         m.Enemy("enemy8", a + 5.5f, 14);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Brittle(m, c, 3, falling: false);
         m.Coins(c.X + 3, c.X + 8, 6);
         c.End();
         return m;

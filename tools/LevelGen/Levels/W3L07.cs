@@ -24,16 +24,19 @@ public static class W3L07
         a = c.X;
         c.Gap(3, coins: true).Step(-1, 26);
         m.Bricks(a + 3, a + 24, 11).Bricks(a + 6, a + 12, 7).Bricks(a + 16, a + 21, 7).Coins(a + 6, a + 21, 9);
-        m.Pipe(a + 13, 3, 2, true);
         m.Enemy("enemy2", a + 9.5f, 10).Enemy("enemy2", a + 18.5f, 10).Patrol("enemy6", a + 2.5f, a + 10.5f, 3);
         a = c.X;
         c.Pit("Water", 4).Run(18);
-        m.Spikes(a + 6, a + 7, 3).Saw(a + 12.5f, 5.5f).Box(a + 14, 7, power: true);
+        m.Spikes(a + 10, a + 11, 3).Box(a + 15, 7, power: true);
         a = c.X;
         c.Gap(3, coins: true).Stairs(2, 1, 3).Run(14);
-        m.Pipe(a + 9, 5, 3, true);
-        m.Patrol("enemy6", a + 13.5f, a + 19.5f, 5).Coins(a + 6, a + 12, 10);
+        m.Pipe(a + 14, 5, 2, true);
+        m.Patrol("enemy6", a + 18.5f, a + 21.5f, 5).Coins(a + 6, a + 12, 10);
         c.Stairs(2, -1, 3);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Pipes(m, c, 2);
+        Stretches.Walkers(m, c, "enemy6", 1);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

@@ -30,6 +30,10 @@ public static class W3L08
         a = c.X;
         c.Gap(3, coins: true).Stairs(2, -1, 3).Run(6);
         m.Enemy("enemy2", a + 6.5f, 9);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Floaters(m, c, "enemy9", 2);
+        Stretches.Floaters(m, c, "enemy2", 1);
         m.Coins(c.X + 3, c.X + 8, c.H + 2);
         c.End();
         return m;

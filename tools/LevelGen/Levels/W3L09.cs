@@ -28,7 +28,12 @@ public static class W3L09
         m.Enemy("enemy8", a + 10.5f, 14).Enemy("enemy9", a + 16.5f, 9).Spikes(a + 7, a + 8, 3).Box(a + 13, 6, power: true);
         a = c.X;
         c.Gap(3, coins: true).Stairs(2, 1, 3).Run(10).Stairs(2, -1, 3);
-        m.Saw(a + 10.5f, 6.5f).Patrol("enemy6", a + 11.5f, a + 15.5f, 5);
+        m.Patrol("enemy6", a + 11.5f, a + 15.5f, 5);
+        // once more, harder, before the exit
+        c.Run(6);
+        Stretches.Walkers(m, c, "enemy3", 1);
+        Stretches.Floaters(m, c, "enemy9", 1);
+        Stretches.Pits(m, c, "Water", 2);
         m.Coins(c.X + 3, c.X + 8, 5);
         c.End();
         return m;

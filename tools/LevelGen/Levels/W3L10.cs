@@ -1,6 +1,6 @@
 namespace ThreeCastles.LevelGen.Levels;
 
-/// <summary>3-10 "Night Citadel": the last castle: long fire bars over lava runs, guards in pairs, icicle-like spikes.</summary>
+/// <summary>3-10 "Night Citadel": the last castle: long fire bars over lava runs, guards in pairs, spikes hanging from the roof, the crowned jelly before the door.</summary>
 public static class W3L10
 {
     public static LevelMap Build(LevelKit k)
