@@ -56,7 +56,7 @@ public sealed class DesktopHost
         _renderer = new RaylibRenderer(_engine);
         renderModule.Capture = _renderer;
         var input = new RaylibInput();
-        _ = JitWarmup.Start(typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        _ = JitWarmup.Start(_engine.Log, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         bool preloaded = false;
         var clock = Stopwatch.StartNew();
         double simulated = 0;
