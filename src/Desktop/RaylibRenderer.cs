@@ -110,9 +110,8 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         }
         if (c.Kind == DrawKind.TileChunk)
         {
-            // render textures are stored upside down
             if (chunks != null && chunks.TryGet(c, out var picture))
-                DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), dest, origin, rotation, tint);
+                DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), dest, origin, rotation, tint);
             return;
         }
         if (c.Kind == DrawKind.Rect || c.Texture == null)

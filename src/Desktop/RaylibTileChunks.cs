@@ -8,17 +8,18 @@ namespace ThreeCastles.Desktop;
 /// <summary>
 /// Pictures of tilemap chunks at art resolution (one texel per tile pixel), so a frame draws a chunk as one quad
 /// instead of up to 256 tiles. A picture is repainted when its chunk's version, tileset or sheet pixels change, and
-/// freed once its tilemap is destroyed or it has not been drawn for a while.
+/// freed once its tilemap is destroyed or it has not been drawn for a while. Chunks are painted in one shared render
+/// texture and kept as plain textures: the software GL samples those faster than render targets.
 /// </summary>
-internal sealed class RaylibTileChunks : IDisposable
+internal sealed unsafe class RaylibTileChunks : IDisposable
 {
     private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
     private const int SweepEvery = 120, KeepUnused = 600;
 
     private sealed class Chunk
     {
-        public RenderTexture2D Target;
-        public bool Loaded, Empty;
+        public Raylib_cs.Texture2D Picture;
+        public bool Loaded, Empty, Painted;
         public int Version, SheetVersion, LastUsed;
         public Tileset? Tileset;
     }
@@ -34,6 +35,8 @@ internal sealed class RaylibTileChunks : IDisposable
     private readonly List<DrawCommand> _tiles = new(ChunkCells);
     private readonly List<TilemapRenderer> _dead = new();
     private int _frame;
+    private RenderTexture2D _canvas;
+    private int _canvasW, _canvasH;
     private const int ChunkCells = TilemapRenderer.ChunkSize * TilemapRenderer.ChunkSize;
 
     public RaylibTileChunks(RaylibTextures textures) { _textures = textures; }
@@ -50,9 +53,9 @@ internal sealed class RaylibTileChunks : IDisposable
             chunk.LastUsed = _frame;
             int cx = (int)c.Source.X / TilemapRenderer.ChunkSize, cy = (int)c.Source.Y / TilemapRenderer.ChunkSize;
             int version = map.ChunkVersion(cx, cy);
-            if (chunk.Loaded && chunk.Version == version && chunk.Tileset == ts && chunk.SheetVersion == ts.Texture.Version) continue;
+            if (chunk.Painted && chunk.Version == version && chunk.Tileset == ts && chunk.SheetVersion == ts.Texture.Version) continue;
             Paint(chunk, map, ts, cx, cy, (int)c.Source.Z, (int)c.Source.W);
-            chunk.Version = version; chunk.Tileset = ts; chunk.SheetVersion = ts.Texture.Version;
+            chunk.Painted = true; chunk.Version = version; chunk.Tileset = ts; chunk.SheetVersion = ts.Texture.Version;
         }
         if (_frame % SweepEvery == 0) Sweep();
     }
@@ -62,7 +65,7 @@ internal sealed class RaylibTileChunks : IDisposable
     {
         texture = default;
         if (command.Tilemap is not { } map || Find(map, command, create: false) is not { Loaded: true, Empty: false } chunk) return false;
-        texture = chunk.Target.Texture;
+        texture = chunk.Picture;
         return true;
     }
 
@@ -103,19 +106,13 @@ internal sealed class RaylibTileChunks : IDisposable
             _tiles.Clear();
             return;
         }
-        if (chunk.Loaded && (chunk.Target.Texture.Width != w || chunk.Target.Texture.Height != h)) Unload(chunk);
-        if (!chunk.Loaded)
-        {
-            chunk.Target = LoadRenderTexture(w, h);
-            SetTextureFilter(chunk.Target.Texture, TextureFilter.Point);
-            chunk.Loaded = true;
-        }
+        EnsureCanvas(w, h);
         // the chunk's top-left corner in the world; tiles land on whole texels at the sheet's own resolution
         var size = ts.TileSize;
         var tl = map.TopLeft;
         float left = tl.X + cx * TilemapRenderer.ChunkSize * size.X, top = tl.Y - cy * TilemapRenderer.ChunkSize * size.Y;
         float ppu = ts.PixelsPerUnit;
-        BeginTextureMode(chunk.Target);
+        BeginTextureMode(_canvas);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // tiles never overlap: copy their texels as they are, so translucent ones blend once, when the chunk is drawn
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
@@ -129,6 +126,28 @@ internal sealed class RaylibTileChunks : IDisposable
         EndBlendMode();
         EndTextureMode();
         _tiles.Clear();
+
+        // render textures are stored upside down: the painted corner is the image's top-left once flipped
+        var image = LoadImageFromTexture(_canvas.Texture);
+        ImageFlipVertical(ref image);
+        ImageCrop(ref image, new Rectangle(0, 0, w, h));
+        if (chunk.Loaded && (chunk.Picture.Width != w || chunk.Picture.Height != h)) Unload(chunk);
+        if (chunk.Loaded) UpdateTexture(chunk.Picture, image.Data);
+        else
+        {
+            chunk.Picture = LoadTextureFromImage(image);
+            SetTextureFilter(chunk.Picture, TextureFilter.Point);
+            chunk.Loaded = true;
+        }
+        UnloadImage(image);
+    }
+
+    private void EnsureCanvas(int w, int h)
+    {
+        if (w <= _canvasW && h <= _canvasH) return;
+        if (_canvasW > 0) UnloadRenderTexture(_canvas);
+        _canvasW = Math.Max(w, _canvasW); _canvasH = Math.Max(h, _canvasH);
+        _canvas = LoadRenderTexture(_canvasW, _canvasH);
     }
 
     private void Sweep()
@@ -155,9 +174,9 @@ internal sealed class RaylibTileChunks : IDisposable
 
     private static void Unload(Chunk chunk)
     {
-        if (chunk.Loaded) UnloadRenderTexture(chunk.Target);
+        if (chunk.Loaded) UnloadTexture(chunk.Picture);
         chunk.Loaded = false;
-        chunk.Target = default;
+        chunk.Picture = default;
     }
 
     private static void UnloadAll(MapChunks set)
@@ -169,5 +188,7 @@ internal sealed class RaylibTileChunks : IDisposable
     {
         foreach (var set in _maps.Values) UnloadAll(set);
         _maps.Clear();
+        if (_canvasW > 0) UnloadRenderTexture(_canvas);
+        _canvasW = _canvasH = 0;
     }
 }
