@@ -41,8 +41,10 @@ public sealed class DesktopHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        var (width, height) = WindowSize ?? (1280, 720);
+        var memory = new WindowMemory(_engine, WindowSize != null);
+        var (width, height) = memory.OpeningSize(WindowSize);
         InitWindow(width, height, "Three Castles");
+        memory.Restore();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (!MouseButtonQueue.Install()) _engine.Log.Info("mouse: the button is read once a frame (no event listener here)");
@@ -54,7 +56,7 @@ public sealed class DesktopHost
         _renderer = new RaylibRenderer(_engine);
         renderModule.Capture = _renderer;
         var input = new RaylibInput();
-        _ = JitWarmup.Start(typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        _ = JitWarmup.Start(_engine.Log, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         bool preloaded = false;
         var clock = Stopwatch.StartNew();
         double simulated = 0;
@@ -68,6 +70,7 @@ public sealed class DesktopHost
                 if (IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
                     ToggleBorderlessWindowed();
                 if (IsKeyPressed(KeyboardKey.F3)) _physicsOverlay = !_physicsOverlay;
+                memory.Frame();
                 int w = GetRenderWidth(), h = GetRenderHeight();
                 _engine.Screen.Width = w;
                 _engine.Screen.Height = h;
@@ -108,6 +111,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            memory.Remember();
             _engine.DoQuit();
             renderModule.Capture = null;
             _renderer.Dispose();

@@ -66,6 +66,10 @@ internal sealed class HouseAdLayer : Component
         _close.AddComponent<Image>().Color = Color.FromHex("#C4303C");
         var closeButton = _close.AddComponent<Button>();
         closeButton.Clicked += () => CloseFull(true);
+        // keys and the pad reach only the close button, once it shows (never the picture's link)
+        var focus = _full.AddComponent<FocusGroup>();
+        focus.First = closeButton;
+        focus.OnlyFirstAtStart = true;
         _close.SetActive(false);
         _full.SetActive(false);
     }
@@ -144,7 +148,7 @@ internal sealed class HouseAdLayer : Component
             else _countdown.Value = CountText(left);
             return;
         }
-        if (Input.GetKeyDown(Key.Escape)) CloseFull(true);
+        if (ThreeCastles.Game.Flow.MenuKeys.Back(Input)) CloseFull(true);
     }
 
     private static readonly string[] Counts = { "0", "1", "2", "3" };

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using ThreeCastles.Platform;
 
 namespace ThreeCastles.Desktop;
 
@@ -9,8 +10,10 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 internal static class JitWarmup
 {
-    public static Task Start(params Assembly[] assemblies) => Task.Run(() =>
+    public static Task Start(Log log, params Assembly[] assemblies) => Task.Run(() =>
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int count = 0;
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var asm in assemblies)
         {
@@ -21,20 +24,22 @@ internal static class JitWarmup
             {
                 if (type.ContainsGenericParameters) continue;
                 foreach (var m in type.GetMethods(all))
-                    Prepare(m);
+                    count += Prepare(m);
                 foreach (var c in type.GetConstructors(all))
-                    Prepare(c);
+                    count += Prepare(c);
             }
         }
+        log.Info($"warm-up: {count} methods compiled in {clock.Elapsed.TotalSeconds:0.00} s");
     });
 
-    private static void Prepare(MethodBase m)
+    private static int Prepare(MethodBase m)
     {
-        if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
-        try { RuntimeHelpers.PrepareMethod(m.MethodHandle); }
+        if (m.IsAbstract || m.ContainsGenericParameters || (m.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return 0;
+        try { RuntimeHelpers.PrepareMethod(m.MethodHandle); return 1; }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or MissingMethodException or TypeLoadException)
         {
             // methods the runtime cannot compile ahead (P/Invoke stubs and the like) compile on first call as usual
+            return 0;
         }
     }
 }

@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace ThreeCastles.Desktop;
 
-/// <summary>Feeds the keyboard, gamepad 0 and the mouse into the engine's input between frames.</summary>
+/// <summary>Feeds the keyboard, the first connected of four gamepads and the mouse into the engine's input between frames.</summary>
 internal sealed class RaylibInput
 {
     private static readonly (KeyboardKey From, Key To)[] Keys =
@@ -71,10 +71,11 @@ internal sealed class RaylibInput
             if (k == Key.Enter && !enterTapAllowed) continue;
             if (k != Key.None && !input.GetKey(k)) input.TapKey(k);
         }
-        bool pad = IsGamepadAvailable(0);
+        int at = FirstPad();
+        bool pad = at >= 0;
         for (int i = 0; i < Pad.Length; i++)
-            input.SetKey(Pad[i].To, pad && IsGamepadButtonDown(0, Pad[i].From));
-        if (pad) GamepadStick.Feed(input, GetGamepadAxisMovement(0, GamepadAxis.LeftX), GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            input.SetKey(Pad[i].To, pad && IsGamepadButtonDown(at, Pad[i].From));
+        if (pad) GamepadStick.Feed(input, GetGamepadAxisMovement(at, GamepadAxis.LeftX), GetGamepadAxisMovement(at, GamepadAxis.LeftY));
         else GamepadStick.Feed(input, 0f, 0f);
         input.PadConnected = pad;
 
@@ -93,6 +94,12 @@ internal sealed class RaylibInput
             if (!focused) input.ReleaseAll();
             engine.SetFocus(focused);
         }
+    }
+
+    private static int FirstPad()
+    {
+        for (int i = 0; i < 4; i++) if (IsGamepadAvailable(i)) return i;
+        return -1;
     }
 
     internal static Key Map(KeyboardKey k)

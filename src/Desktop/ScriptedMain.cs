@@ -61,6 +61,8 @@ public static class ScriptedMain
             return ExitCodes.BadInput;
         }
         using var trace = new ScriptTrace(engine, Console.Out);
+        // in the window a signal closes it as the close button does; a headless script is not cut short
+        using var signals = QuitSignals.Install(engine);
         var host = new DesktopHost(engine) { ReadDevices = false, WindowSize = o.WindowSize };
         var player = ScriptedRun.AttachToWindow(engine, lines, () => host.ReadDevices = true);
         host.Run(o.Screenshot != null ? o.Frames ?? 60 : o.Frames, o.Screenshot);

@@ -139,17 +139,27 @@ public static class BossArt
         c.RimShade(Pink, White, Purple1);
         if (px >= 16)
         {
-            // a shine, eyes looking left, a small mouth
-            c.Set((int)(3 * u), top + (int)(2 * u), White);
+            int u1 = Math.Max(1, (int)u);
+            // a glossy shine on the upper left
+            c.Fill((int)(3 * u), top + (int)(2 * u), u1, 2 * u1, White);
+            c.Set((int)(4 * u), top + (int)(1.5 * u), White);
+            // eyes looking left: white with a dark pupil at the front, a glint
             int ey = top + (int)(4 * u);
-            c.Fill((int)(4 * u), ey, Math.Max(1, (int)u), Math.Max(2, (int)(2 * u)), Outline);
-            c.Fill((int)(8 * u), ey, Math.Max(1, (int)u), Math.Max(2, (int)(2 * u)), Outline);
-            c.HLine((int)(5 * u), (int)(7 * u), ey + (int)(4 * u), Purple0);
+            foreach (int ex in new[] { (int)(4 * u), (int)(9 * u) })
+            {
+                c.Fill(ex, ey, 2 * u1, 3 * u1, White);
+                c.Fill(ex, ey + u1, u1, 2 * u1, Outline);
+            }
+            // a small grin and rosy cheeks
+            c.HLine((int)(5 * u), (int)(9 * u), ey + (int)(4.5 * u), Purple0);
+            c.Set((int)(4 * u), ey + (int)(4 * u), Purple0); c.Set((int)(10 * u), ey + (int)(4 * u), Purple0);
+            c.Fill((int)(2 * u), ey + (int)(3 * u), u1, u1, Red2); c.Fill((int)(12 * u), ey + (int)(3 * u), u1, u1, Red2);
             // the crown
             int cw = (int)(6 * u), cx0 = (int)(5 * u), cy0 = top - (int)(3 * u);
             c.Fill(cx0, cy0 + (int)(u), cw, Math.Max(2, (int)(2 * u)), Gold);
-            for (int k = 0; k < 3; k++) c.Set(cx0 + k * (cw - 1) / 2, cy0, Gold);
+            for (int k = 0; k < 3; k++) c.Fill(cx0 + k * (cw - u1) / 2, cy0, u1, u1, Gold);
             c.Set(cx0 + cw / 2, cy0 + (int)(1.5 * u), Red2);
+            c.Set(cx0, cy0 + (int)(u), Cream);
         }
         else
         {

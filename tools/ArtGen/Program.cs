@@ -33,6 +33,7 @@ var sheets = new List<Sheet>
     BossArt.Build(),
     SceneryArt.Build(),
     AdsArt.Build(),
+    OptionsArt.Build(),
 };
 foreach (var s in sheets) s.Save(art);
 

@@ -9,6 +9,7 @@ namespace ThreeCastles.ReplayMaker;
 /// <summary>
 /// Finds a replay that finishes a level and writes it as a script:
 ///     ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet|--verbose]
+///     ReplayMaker W-L W-L ... [--jobs N] [--logs DIR] [--max-runs N]     (several levels at once, each in its own process)
 /// The script starts from an empty store, walks the menus to the level, plays it with Right held and the jumps,
 /// stops and steps back the search found, and ends on the touch-to-continue screen of the next level.
 /// </summary>
@@ -21,13 +22,18 @@ public static class Program
             Console.Error.WriteLine("usage: ReplayMaker W-L [--out FILE] [--max-runs N] [--quiet|--verbose]");
             return 2;
         }
-        LevelId level;
-        try { level = LevelId.Parse(args[0]); }
+        // several levels: each searched by a child process of its own
+        var many = new List<LevelId>();
+        int first = 0;
+        try { for (; first < args.Length && !args[first].StartsWith('-'); first++) many.Add(LevelId.Parse(args[first])); }
         catch (ArgumentException ex) { Console.Error.WriteLine(ex.Message); return 2; }
+        if (many.Count == 0) { Console.Error.WriteLine("name at least one level (W-L)"); return 2; }
+        if (many.Count > 1) return RunMany(many, args[first..]);
+        var level = many[0];
         string? output = null;
         int maxRuns = 4000;
         bool quiet = false, verbose = false;
-        for (int i = 1; i < args.Length; i++)
+        for (int i = first; i < args.Length; i++)
         {
             switch (args[i])
             {
@@ -67,6 +73,27 @@ public static class Program
         return 0;
     }
 
+    private static int RunMany(List<LevelId> levels, string[] options)
+    {
+        int jobs = Math.Max(1, Environment.ProcessorCount - 1);
+        string logs = Path.Combine(Path.GetTempPath(), "replaymaker-logs");
+        var passOn = new List<string>();
+        for (int i = 0; i < options.Length; i++)
+        {
+            switch (options[i])
+            {
+                case "--jobs" when i + 1 < options.Length && int.TryParse(options[i + 1], out var j) && j > 0: jobs = j; i++; break;
+                case "--logs" when i + 1 < options.Length: logs = options[++i]; break;
+                case "--max-runs" when i + 1 < options.Length: passOn.Add(options[i]); passOn.Add(options[++i]); break;
+                case "--verbose": passOn.Add(options[i]); break;
+                default: Console.Error.WriteLine($"unknown or incomplete option '{options[i]}' (with several levels: --jobs, --logs, --max-runs, --verbose)"); return 2;
+            }
+        }
+        int failed = ManyLevels.Run(levels, passOn, jobs, logs);
+        Console.Error.WriteLine($"{levels.Count - failed} of {levels.Count} levels have a replay");
+        return failed == 0 ? 0 : 1;
+    }
+
     /// <summary>The next level opened by the exit; after levels 3 and 10 the rate-us prompt comes first.</summary>
     private static bool RatePromptAfter(LevelId level) => level.Level + 1 is 4 or 11;
 
@@ -78,6 +105,12 @@ public static class Program
             $"Level {s.Level}: from an empty store through the menus, then the level played to its exit.",
             "Made by tools/ReplayMaker (dotnet run --project tools/ReplayMaker -- " + s.Level + "): Right held, jumps and stops found by search.",
         };
+        if (s.Level.Level == 11)
+        {
+            // the boss's fall opens the next world; the hall ends on its own some 16 s later
+            var screen = s.Level.World == 3 ? "MainMenu" : "TTC";
+            return s.ToScript(exitFrame, ["keyup Right", $"until {screen} 40"], header);
+        }
         if (!RatePromptAfter(s.Level))
             return s.ToScript(exitFrame, ["until TTC 30", "keyup Right"], header);
 
@@ -119,11 +152,14 @@ public static class Program
         var errors = new StringWriter();
         int rc = ScriptedRun.RunHeadless(engine, Script.Parse(text), trace, errors, out var log);
         if (rc != 0) return (false, errors.ToString().Trim());
-        var key = $"store w{level.World}level{level.Level + 1}Tag = 1";
+        bool boss = level.Level == 11;
+        var key = boss ? $"store world{level.World + 1}Tag = 1" : $"store w{level.World}level{level.Level + 1}Tag = 1";
         bool keyWritten = log.Lines.Exists(l => l.EndsWith("] " + key, StringComparison.Ordinal));
         var ui = UIManager.instance;
         if (!keyWritten) return (false, $"no trace line '{key}'");
-        if (ui == null || ui.NS != CURRENTSCENE.TTC) return (false, $"ends on {ui?.NS.ToString() ?? "no screen"}, not TTC");
+        var screen = boss && level.World == 3 ? CURRENTSCENE.MainMenu : CURRENTSCENE.TTC;
+        if (ui == null || ui.NS != screen) return (false, $"ends on {ui?.NS.ToString() ?? "no screen"}, not {screen}");
+        if (log.Lines.Exists(l => l.Contains("] hurt ", StringComparison.Ordinal))) return (false, "the player is hurt on the way");
         return (true, "");
     }
 }

@@ -12,6 +12,8 @@ public enum MoveKind
     Stop,
     /// <summary>Left held over Right from the frame for the hold (the key pressed last wins).</summary>
     Back,
+    /// <summary>X (fire) down at the frame, up after the hold: a fireball once powered.</summary>
+    Fire,
 }
 
 /// <summary>One input move, in frames counted from the first frame of play.</summary>
@@ -23,6 +25,7 @@ public readonly record struct Move(MoveKind Kind, int Frame, int Hold)
     {
         MoveKind.Jump => $"jump at {Frame} (hold {Hold})",
         MoveKind.Stop => $"stop at {Frame} for {Hold}",
+        MoveKind.Fire => $"fire at {Frame}",
         _ => $"back at {Frame} for {Hold}",
     };
 }
@@ -50,7 +53,7 @@ public sealed class Schedule
         if (m.Frame < 0 || m.Hold < 1) return false;
         foreach (var o in Moves)
         {
-            bool sameKey = o.Kind == m.Kind || (o.Kind != MoveKind.Jump && m.Kind != MoveKind.Jump);
+            bool sameKey = o.Kind == m.Kind || (o.Kind is MoveKind.Stop or MoveKind.Back && m.Kind is MoveKind.Stop or MoveKind.Back);
             if (sameKey && m.Frame <= o.End + 1 && o.Frame <= m.End + 1) return false;
         }
         return true;
@@ -96,6 +99,10 @@ public sealed class Schedule
                 case MoveKind.Back:
                     events.Add((m.Frame, 1, "keydown Left"));
                     events.Add((m.End, 0, "keyup Left"));
+                    break;
+                case MoveKind.Fire:
+                    events.Add((m.Frame, 1, "keydown X"));
+                    events.Add((m.End, 0, "keyup X"));
                     break;
             }
         }

@@ -2,6 +2,9 @@ using ThreeCastles.Game.Scripting;
 using ThreeCastles.Game.Setup;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Player;
+using ThreeCastles.Game;
+using ThreeCastles.Game.Enemies;
+using ThreeCastles.Game.Level;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.ReplayMaker;
@@ -25,6 +28,19 @@ public readonly record struct Outcome(Ending Ending, int Frame, float X, float M
 {
     /// <summary>For each frame of play (counted from 0): whether the player stood on something, so a jump pressed then would go off.</summary>
     public IReadOnlyList<bool> Grounded { get; init; } = Array.Empty<bool>();
+    /// <summary>The player's x at each frame of play.</summary>
+    public IReadOnlyList<float> Xs { get; init; } = Array.Empty<float>();
+    /// <summary>The first frame of play with the power-up held; -1 when never.</summary>
+    public int PoweredAt { get; init; } = -1;
+    /// <summary>Where the first power-up box ahead of the start stands (its centre), if there is one.</summary>
+    public float? PowerBoxX { get; init; }
+    public float? PowerBoxY { get; init; }
+    /// <summary>Whether the level is a boss hall (the boss is met by waiting for it).</summary>
+    public bool BossHall { get; init; }
+    /// <summary>The player's y (feet) at each frame of play.</summary>
+    public IReadOnlyList<float> Ys { get; init; } = Array.Empty<float>();
+
+    public bool PoweredBy(int frame) => PoweredAt >= 0 && frame >= PoweredAt;
 
     public bool CanJumpAt(int frame) => frame >= 0 && frame < Grounded.Count && Grounded[frame];
 
@@ -83,17 +99,31 @@ public sealed class Simulator
     }
 
     /// <summary>Runs the schedule from the start until the exit, a death, a stall or the frame limit.</summary>
-    public Outcome Run(Schedule schedule)
+    public Outcome Run(Schedule schedule) => Run(schedule, MaxPlayFrames);
+
+    /// <summary>As <see cref="Run(Schedule)"/>, ending as a timeout after <paramref name="until"/> frames of play.</summary>
+    public Outcome Run(Schedule schedule, int until)
     {
         int g = PreludeFrames(schedule.Level);
         var engine = NewEngine();
-        var lines = Script.Parse(schedule.ToScript(int.MaxValue, new[] { "frames " + MaxPlayFrames }));
+        var lines = Script.Parse(schedule.ToScript(int.MaxValue, new[] { "frames " + Math.Max(MaxPlayFrames, BossHallFrames) }));
         var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
         Runs++;
         int ticks = 0;
         float maxX = float.NegativeInfinity, x = 0;
         int lastGain = 0;
         var grounded = new List<bool>();
+        var xs = new List<float>();
+        int poweredAt = -1;
+        float? powerBoxX = null, powerBoxY = null;
+        var ys = new List<float>();
+        EnemyHealthManager? boss = null;
+        int bossHealth = 0;
+        Outcome Done(Ending e, int f, float mx) => new(e, f, x, mx)
+        {
+            Grounded = grounded, Xs = xs, Ys = ys, PoweredAt = poweredAt, PowerBoxX = powerBoxX, PowerBoxY = powerBoxY,
+            BossHall = boss != null,
+        };
         try
         {
             while (player.BeforeFrame())
@@ -104,21 +134,36 @@ public sealed class Simulator
                 int frame = ticks - g; // frames of play run so far
                 if (frame <= 0) continue;
                 var pc = PlayerController.instance;
-                if (pc == null || pc.Entity.Engine != engine) { grounded.Add(false); continue; }
+                if (pc == null || pc.Entity.Engine != engine) { grounded.Add(false); xs.Add(x); ys.Add(0); continue; }
+                if (frame == 1)
+                {
+                    (powerBoxX, powerBoxY) = PowerBox(engine, pc.Transform.Position.X);
+                    boss = FindBoss(engine);
+                    bossHealth = boss?.enemyHealth ?? 0;
+                }
                 // the frame just run is frame - 1 of play; a jump pressed before it is read in its update
                 grounded.Add(pc.grounded && !pc.playerIsHirted && pc.IsControlled);
-                x = pc.Transform.Position.X;
+                // in a boss hall every blow on the boss counts as getting further
+                x = pc.Transform.Position.X + (boss == null ? 0 : (bossHealth - boss.enemyHealth) * BossHitWorth);
+                if (boss != null && boss.IsBossDead) return Done(Ending.Exit, frame, MathF.Max(maxX, x));
+                xs.Add(x);
+                ys.Add(pc.Transform.Position.Y);
+                if (poweredAt < 0 && pc.canfire) poweredAt = frame;
                 var exit = LevelLoader.instance;
                 if (exit != null && exit.Entity.Engine == engine && LevelLoader.ExitInProgress)
-                    return new Outcome(Ending.Exit, frame, x, MathF.Max(maxX, x)) { Grounded = grounded };
-                if (pc.playerIsHirted)
-                    return new Outcome(Ending.Death, frame, x, MathF.Max(maxX, x)) { Grounded = grounded };
+                    return Done(Ending.Exit, frame, MathF.Max(maxX, x));
+                // a replay must never be hurt: losing the power-up counts as a death
+                if (pc.playerIsHirted || pc.losingBall)
+                    return Done(Ending.Death, frame, MathF.Max(maxX, x));
                 if (x > maxX + 0.02f || InHold(schedule, frame)) { if (x > maxX) maxX = x; lastGain = frame; }
-                else if (frame - lastGain > StuckFrames)
-                    return new Outcome(Ending.Stuck, lastGain, x, maxX) { Grounded = grounded };
+                // waiting at the wall of a boss hall is how the boss is met, not a stall
+                // (a long fall into a deep pit makes no headway either: it ends as a death, not as a stall)
+                else if (frame - lastGain > StuckFrames && boss == null && pc.grounded)
+                    return Done(Ending.Stuck, lastGain, maxX);
+                if (frame >= until && (boss == null || frame >= BossHallFrames)) return Done(Ending.Timeout, frame, maxX);
             }
             if (player.Failure != null) return new Outcome(Ending.ScriptFailed, 0, 0, 0, player.Failure.Message);
-            return new Outcome(Ending.Timeout, ticks - g, x, maxX) { Grounded = grounded };
+            return Done(Ending.Timeout, ticks - g, maxX);
         }
         finally
         {
@@ -131,7 +176,33 @@ public sealed class Simulator
     private static bool InHold(Schedule s, int frame)
     {
         foreach (var m in s.Moves)
-            if (m.Kind != MoveKind.Jump && frame >= m.Frame && frame <= m.End + 10) return true;
+            if (m.Kind is MoveKind.Stop or MoveKind.Back && frame >= m.Frame && frame <= m.End + 10) return true;
         return false;
+    }
+
+    /// <summary>Frames of play a boss fight may last (the level's timer runs out at 300 s).</summary>
+    public const int BossHallFrames = 240 * 60;
+
+    /// <summary>How much one blow on a boss is worth, in units of distance, to the search.</summary>
+    public const float BossHitWorth = 40f;
+
+    private static EnemyHealthManager? FindBoss(Engine engine)
+    {
+        foreach (var h in engine.FindObjectsOfType<EnemyHealthManager>())
+            if (h.Entity.Name == EntityNames.BossBody) return h;
+        return null;
+    }
+
+    /// <summary>Where the first power-up box ahead of the start (within 40 units) stands, if there is one.</summary>
+    private static (float?, float?) PowerBox(Engine engine, float startX)
+    {
+        float? bestX = null, bestY = null;
+        foreach (var item in engine.FindObjectsOfType<FindshootBall>(includeInactive: true))
+        {
+            var box = item.Entity.Parent ?? item.Entity;
+            var p = box.Transform.Position;
+            if (p.X > startX && p.X < startX + 40 && (bestX == null || p.X < bestX)) { bestX = p.X; bestY = p.Y; }
+        }
+        return (bestX, bestY);
     }
 }

@@ -28,5 +28,7 @@ shot world-select 75 to-world-select.txt
 shot level-select 125 to-level-select.txt
 shot touch-to-continue 175 to-ttc.txt
 shot pause 330 to-pause.txt
+shot options 70 options.txt
+shot options-rebind 70 options-rebind.txt
 preview level-1-10 1-10
 for extra in tools/screens/extra-*.sh; do [ -e "$extra" ] && source "$extra"; done

@@ -53,7 +53,7 @@ public sealed class bossDeath : Component
     {
         if (startOpacity)
         {
-            // a fixed step per drawn frame, not scaled, and not held at 0
+            // steps by drawn frames (it keeps going while paused) and is not held at 0
             playerOpacity -= 0.006f;
             if (_sprite != null) _sprite.Color = new Color(1, 1, 1, playerOpacity);
         }

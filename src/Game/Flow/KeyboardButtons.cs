@@ -15,7 +15,13 @@ public sealed class KeyboardButtons : Component
     protected override void Update()
     {
         var ui = UIManager.instance;
-        if (ui == null || ui.Fading) return;
+        if (ui == null) return;
+        if (ui.Fading)
+        {
+            // a screen change waits under a full-screen advert: only the advert's own buttons take keys then
+            if (AnyKey() && Engine.GetModule<UiModule>().ActiveFocusGroup is { } over && !IsInside(over.Entity)) Focus(false);
+            return;
+        }
         // a consent dialog or promotion banner on top takes the keys for its own buttons
         if (ui.ServiceDialogOpen()) { Focus(false); return; }
         bool playing = ui.NS == CURRENTSCENE.gamePlay;
@@ -34,7 +40,7 @@ public sealed class KeyboardButtons : Component
         var dir = MenuKeys.Direction(Input);
         var module = Engine.GetModule<UiModule>();
         if (dir != Vector2.Zero) module.MoveFocus(dir);
-        else if (MenuKeys.Confirm(Input, !pauseWindow)) module.ActivateFocus();
+        else if (MenuKeys.Confirm(Input, !pauseWindow) && module.ActivateFocus()) MenuKeys.UseConfirm(Input);
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -74,6 +80,14 @@ public sealed class KeyboardButtons : Component
             _heldByKeys = false;
             if (held != null && (held == ui.LeftBtn?.Entity || held == ui.RightBtn?.Entity)) module.Release(held);
         }
+    }
+
+    private bool AnyKey() => MenuKeys.Direction(Input) != Vector2.Zero || MenuKeys.Confirm(Input, true);
+
+    private bool IsInside(Entity e)
+    {
+        for (var x = e; x != null; x = x.Parent) if (x == Entity) return true;
+        return false;
     }
 
     private static bool IsOn(Entity? e) => e != null && e.ActiveInHierarchy;

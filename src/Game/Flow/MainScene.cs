@@ -51,6 +51,7 @@ public static class MainScene
         PromotionSlots.Build(engine, canvasEntity, ui, art, services);
         ConsentPanels.Build(engine, canvasEntity, ui, art, services);
         OverlayBuilder.Build(engine, canvasEntity, ui, art);
+        OptionsPanel.BuildPadNotice(canvasEntity);
 
         engine.Spawn(canvasEntity);
 

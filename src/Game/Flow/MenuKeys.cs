@@ -13,6 +13,14 @@ public static class MenuKeys
     public static bool Confirm(Input input, bool withSpace) =>
         input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.PadA) || (withSpace && input.GetKeyDown(Key.Space));
 
+    /// <summary>A confirm press that pressed a button is not also a jump (pad A resuming from the pause window).</summary>
+    public static void UseConfirm(Input input)
+    {
+        input.UsePress(Key.Enter);
+        input.UsePress(Key.PadA);
+        input.UsePress(Key.Space);
+    }
+
     /// <summary>The direction a focus key asks for this frame (y up), or zero.</summary>
     public static Vector2 Direction(Input input)
     {

@@ -89,6 +89,8 @@ public static class LevelObjectTemplates
         text.SortingOrder = 100;
         var outline = e.AddComponent<Outline>();
         outline.EffectColor = Color.Black;
+        // a world text's outline is offset in world units: one pixel, not the default whole unit
+        outline.EffectDistance = new Vector2(1f / 16, -1f / 16);
         var script = e.AddComponent<TextOnSpotScript>();
         script.Speed = 1.5f;
         script.DestroyAfter = 0.6f;
@@ -229,7 +231,9 @@ public static class LevelObjectTemplates
         var close = UiButton(engine, panel, "CloseBtn", "btn_close", new Vector2(40, 40), new Vector2(160, 104));
         close.Clicked += rate.Close;
         // the focus starts on close, so a habitual Enter does not open a browser
-        root.AddComponent<FocusGroup>().First = close;
+        var focus = root.AddComponent<FocusGroup>();
+        focus.First = close;
+        focus.OnlyFirstAtStart = true;
         return root;
     }
 

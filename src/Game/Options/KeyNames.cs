@@ -40,7 +40,7 @@ public static class KeyNames
         Key.Apostrophe => "'",
         Key.LeftBracket => "[",
         Key.RightBracket => "]",
-        Key.Minus => "-",
+        Key.Minus => "MINUS",
         Key.Equal => "=",
         Key.Backslash => "\\",
         Key.Grave => "`",

@@ -14,6 +14,7 @@ public sealed class Input
     private readonly bool[] _pressed = new bool[(int)Key.Count];
     private readonly bool[] _released = new bool[(int)Key.Count];
     private readonly bool[] _pendingRelease = new bool[(int)Key.Count];
+    private readonly bool[] _used = new bool[(int)Key.Count];       // pressed, but the press went to the UI this frame
     private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal)
     {
         ["Jump"] = new[] { Key.Space, Key.Z, Key.PadA },
@@ -68,6 +69,7 @@ public sealed class Input
             _released[i] = !down && (_prev[i] || (_tapped[i] && !down));
             if (_pendingRelease[i] && _tapped[i]) { _released[i] = false; }
             _tapped[i] = false;
+            _used[i] = false;
             _prev[i] = down || _pendingRelease[i];
             if (_pendingRelease[i]) { _pendingRelease[i] = false; }
         }
@@ -83,7 +85,21 @@ public sealed class Input
     public bool GetKeyUp(Key key) => _released[(int)key];
 
     public bool GetButton(string name) => Any(name, _down);
-    public bool GetButtonDown(string name) => Any(name, _pressed);
+    public bool GetButtonDown(string name)
+    {
+        if (!_buttons.TryGetValue(name, out var keys)) return false;
+        for (int i = 0; i < keys.Length; i++) if (_pressed[(int)keys[i]] && !_used[(int)keys[i]]) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The press of <paramref name="key"/> in this frame went to the UI (it pressed a focused button): virtual buttons do
+    /// not see it pressed for the rest of the frame. The key itself still reads as pressed.
+    /// </summary>
+    public void UsePress(Key key)
+    {
+        if (_pressed[(int)key]) _used[(int)key] = true;
+    }
     public bool GetButtonUp(string name) => Any(name, _released);
 
     private bool Any(string name, bool[] state)

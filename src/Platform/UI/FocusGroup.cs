@@ -13,6 +13,9 @@ public sealed class FocusGroup : Component
     /// <summary>The button holding this group's focus, if any.</summary>
     public Button? Focused { get; internal set; }
 
+    /// <summary>No other button stands in while <see cref="First"/> cannot be pressed yet (an advert's close before its countdown ends).</summary>
+    public bool OnlyFirstAtStart { get; set; }
+
     /// <summary>Forget the focus whenever the group comes up again, so it always starts on <see cref="First"/>.</summary>
     public bool ResetOnShow { get; set; } = true;
 

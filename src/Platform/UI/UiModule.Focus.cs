@@ -25,6 +25,9 @@ public sealed partial class UiModule
 
     internal void RemoveFocusGroup(FocusGroup g) => _groups.Remove(g);
 
+    /// <summary>How many focus groups are up (0: the keys have nothing to move).</summary>
+    public int FocusGroupCount => _groups.Count;
+
     /// <summary>The group that takes keys now: the one shown last that has a button the pointer could press.</summary>
     public FocusGroup? ActiveFocusGroup
     {
@@ -66,8 +69,8 @@ public sealed partial class UiModule
         }
         var origin = CentreOf(from);
         var dir = Vector2.Normalize(new Vector2(direction.X, -direction.Y)); // pixels are y down
-        Button? best = null;
-        float bestScore = float.MaxValue;
+        Button? best = null, wide = null;
+        float bestScore = float.MaxValue, wideScore = float.MaxValue;
         Collect(g);
         for (int i = 0; i < _candidates.Count; i++)
         {
@@ -77,10 +80,12 @@ public sealed partial class UiModule
             float along = Vector2.Dot(d, dir);
             if (along <= 0.5f) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-            if (across > along * 3f) continue; // well off to the side
             float score = along + across * 2f;
+            // well off to the side counts only when nothing lies nearer that way
+            if (across > along * 3f) { if (score < wideScore) { wideScore = score; wide = b; } continue; }
             if (score < bestScore) { bestScore = score; best = b; }
         }
+        best ??= wide;
         _candidates.Clear();
         if (best == null) return false;
         g.Focused = best;
@@ -128,6 +133,7 @@ public sealed partial class UiModule
     private Button? FirstPressable(FocusGroup g)
     {
         if (g.First != null && CanTake(g.First)) return g.First;
+        if (g.First != null && g.OnlyFirstAtStart) return null;
         Collect(g);
         Button? found = null;
         for (int i = 0; i < _candidates.Count && found == null; i++) if (CanTake(_candidates[i])) found = _candidates[i];

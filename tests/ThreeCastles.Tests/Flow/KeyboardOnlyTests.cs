@@ -77,4 +77,65 @@ public class KeyboardOnlyTests
         Assert.False(module.FocusVisible);
         Assert.Equal(before - 4, rig.Engine.GetModule<RenderModule>().DrawList.Screen.Count); // the ring's four sides are gone
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.PadA)]
+    [InlineData(Key.PadB)]
+    public void The_rate_prompt_starts_on_close_so_a_habitual_enter_never_opens_a_browser(Key key)
+    {
+        var rig = new FlowRig();
+        rig.StartLevel(1, 3);
+        rig.Engine.RunSeconds(1f);
+        rig.GC.StopPlay(1f);
+        rig.UI.RateUS!.Show();
+        rig.Engine.RunSeconds(1f);
+        rig.Fades.Clear();
+        Assert.Equal("CloseBtn", Focused(rig));
+        rig.TapKey(Key.Right); // nothing to the right of close
+        Assert.Equal("CloseBtn", Focused(rig));
+        rig.TapKey(key);
+        rig.Engine.RunSeconds(0.6f);
+        Assert.False(rig.UI.RateUS.IsOpen);
+        Assert.Equal(new[] { "GoToTTC" }, rig.Fades);
+    }
+
+    [Fact]
+    public void The_consent_dialog_takes_the_keys_and_enter_closes_it_without_agreeing()
+    {
+        var rig = new FlowRig();
+        rig.UI.showGdprAsk();
+        rig.Engine.Tick();
+        Assert.Equal("WithdrawNoButton", Focused(rig)); // over the main menu, whose buttons it covers
+        rig.TapKey(Key.Left);
+        Assert.Equal("WithdrawYesButton", Focused(rig));
+        rig.TapKey(Key.Right);
+        rig.TapKey(Key.Enter);
+        Assert.False(rig.UI.GdprAsk!.ActiveInHierarchy);
+        Assert.Equal(CURRENTSCENE.MainMenu, rig.UI.NS);
+        Assert.Equal("PlayButton", Focused(rig));
+    }
+
+    [Fact]
+    public void Pad_a_that_resumes_from_the_pause_window_is_not_also_a_jump()
+    {
+        var rig = new FlowRig(options: new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+        rig.StartLevel();
+        rig.Engine.RunSeconds(1.5f);
+        var player = ThreeCastles.Game.Player.PlayerController.instance;
+        float standing = player.Transform.Position.Y;
+        rig.TapKey(Key.PadStart);
+        rig.Engine.RunSeconds(0.5f);
+        Assert.Equal(0f, rig.Engine.Time.TimeScale);
+        Assert.Equal("ResumeButton", Focused(rig));
+        rig.TapKey(Key.PadA);
+        float highest = standing;
+        for (int i = 0; i < 60; i++)
+        {
+            rig.Engine.Tick();
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+        }
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+        Assert.InRange(highest - standing, -0.01f, 0.05f);
+    }
 }

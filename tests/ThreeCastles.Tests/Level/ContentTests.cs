@@ -15,6 +15,8 @@ public class ContentTests
         SpriteAtlas.LoadFolder(engine, Path.Combine(Content, "art"));
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
+        ThreeCastles.Game.Level.PlatformTemplates.Register(engine);
+        ThreeCastles.Game.Enemies.EnemyTemplates.Register(engine);
         return engine;
     }
 
@@ -69,10 +71,13 @@ public class ContentTests
         {
             var root = engine.Instantiate(level.Template);
             engine.Tick();
-            // every follower found its path, and every exit is a level exit
+            // every follower found its path, and every level has its way out: an exit, or in a boss hall the boss
+            // (a bird placed without a path is switched off and hovers where it was put)
             foreach (var f in root.GetComponentsInChildren<FollowPath>(includeInactive: true))
-                Assert.True(f.Path?.Points is { Length: >= 2 }, $"{level.File}: '{f.Entity.Name}' has no path");
-            Assert.NotNull(root.GetComponentInChildren<ThreeCastles.Game.Flow.LevelLoader>());
+                if (f.Enabled) Assert.True(f.Path?.Points is { Length: >= 2 }, $"{level.File}: '{f.Entity.Name}' has no path");
+            bool boss = root.GetComponentsInChildren<ThreeCastles.Game.Enemies.EnemyHealthManager>(includeInactive: true)
+                .Exists(h => h.Entity.Name == ThreeCastles.Game.EntityNames.BossBody);
+            Assert.True(root.GetComponentInChildren<ThreeCastles.Game.Flow.LevelLoader>() != null || (level.Level == 11 && boss), $"{level.File}: no way out");
             engine.Destroy(root);
             engine.Tick();
         }

@@ -1,58 +1,92 @@
-using ThreeCastles.Game.Level;
 using System.Numerics;
+using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Setup;
 using ThreeCastles.Platform;
 
 namespace ThreeCastles.Tests.Levels;
 
-public sealed class StandInFollower : Component
-{
-    public FixturePath? Path;
-    public float Speed = 1;
-}
-
-public sealed class StandInCoin : Component
-{
-    public int pointToAdd;
-    public int coinsToAdd;
-}
-
-/// <summary>The maps shipped in content/levels, checked against stand-ins of the level-object templates.</summary>
+/// <summary>The maps shipped in content/levels, loaded as the game loads them, with the game's own templates.</summary>
 public class ShippedLevelTests
 {
     private static readonly string Folder = Path.Combine(DataFolders.FindContent(), "levels");
 
-    private static Engine EngineWithObjectTemplates()
+    /// <summary>A headless game after its first frame: the main scene built, every map loaded and checked.</summary>
+    private sealed class Game
     {
-        var engine = new Engine();
-        var r = engine.Resources;
-        void Plain(string name, bool box = true) => r.Add(name, new Template(name, () =>
+        public Game()
         {
-            var e = new Entity(name);
-            if (box) e.AddComponent(new BoxCollider2D());
-            return e;
-        }));
-        foreach (var n in new[] { "Flag", "Door", "BottomBorder", "Lava", "Water", "saw", "trap" }) Plain(n);
-        r.Add("coin", new Template("coin", () => { var e = new Entity("coin"); e.AddComponent<StandInCoin>(); return e; }));
-        r.Add("Path", new Template("Path", () => { var e = new Entity("Path"); e.AddComponent<FixturePath>(); return e; }));
-        foreach (var n in new[] { "lavaBody", "MovingPlatform" })
-            r.Add(n, new Template(n, () => { var e = new Entity(n); e.AddComponent<StandInFollower>(); e.AddComponent(new BoxCollider2D()); return e; }));
-        return engine;
+            Engine = new Engine(new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+            Engine.Log.Written += (level, line) => { if (level != LogLevel.Info) Complaints.Add(line); };
+            GameSetup.Register(Engine);
+            Engine.Tick();
+            Library = Engine.Resources.Load<LevelLibrary>("levels") ?? throw new InvalidOperationException("no level library");
+        }
+
+        public Engine Engine { get; }
+        public LevelLibrary Library { get; }
+        public List<string> Complaints { get; } = new();
     }
 
-    private static LevelLibrary Library()
+    // one game for every check of this class: building the main scene loads all the maps
+    private static readonly Lazy<Game> Shared = new(() => new Game());
+
+    private static Engine EngineWithObjectTemplates() => Shared.Value.Engine;
+
+    /// <summary>Every enemy kind and every map class a level can place.</summary>
+    private static readonly string[] Classes =
+    [
+        "coin", "Flag", "Door", "Lava", "Water", "trap", "saw", "lavaBody", "MovingPlatform", "Path",
+        "enemy0", "enemy1", "enemy2", "enemy3", "enemy4", "enemy5", "enemy6", "enemy7", "enemy8", "enemy9", "enemy12",
+        "bossBody", "starts",
+        "QuestionBox", "QuestionBoxPower", "Brick", "CastleBrick", "tilebox", "BallStopper",
+        "fireBar", "fireBarLong",
+        .. new[] { "LoopPlatform_", "PathPlatform_", "OneWayPlatform_", "CrumblePlatform_", "FallingPlatform_" }
+            .SelectMany(k => new[] { "grass", "sand", "snow", "castle" }.Select(look => k + look)),
+    ];
+
+    [Fact]
+    public void Every_level_plays_its_own_map_which_loads_without_a_warning()
     {
-        Assert.True(File.Exists(Path.Combine(Folder, "tiles.tsx")), "content/levels/tiles.tsx (the art) is missing");
-        return LevelLibrary.Load(EngineWithObjectTemplates(), Folder);
+        var game = Shared.Value;
+        Assert.Empty(game.Library.Errors.Select(e => e.Message));
+        Assert.Empty(game.Complaints);
+        for (int i = 1; i < LevelLibrary.IndexCount; i++)
+        {
+            var (world, level) = LevelLibrary.PlaceOf(i);
+            Assert.Equal($"{world}-{level}.tmx", Path.GetFileName(game.Library.Source[i]?.File));
+        }
     }
 
     [Fact]
-    public void Every_shipped_map_loads_and_passes_its_checks()
+    public void Every_enemy_kind_and_map_class_appears_in_more_than_one_level()
     {
-        var lib = Library();
-        Assert.Empty(lib.Errors.Select(e => e.Message));
-        var own = lib.Loaded.Select(l => LevelLibrary.IndexOf(l.World!.Value, l.Level!.Value)).OrderBy(i => i).ToArray();
-        Assert.Equal(new[] { 1, 10, 12, 23 }, own);
-        Assert.All(lib.levels, Assert.NotNull);
+        var game = Shared.Value;
+        var missing = new List<string>();
+        foreach (var cls in Classes)
+        {
+            // a class the game does not register yet cannot be placed
+            if (game.Engine.Resources.Load<Template>(cls) == null) continue;
+            int maps = game.Library.Loaded.Count(l => l.Classes.Contains(cls));
+            if (maps < 2) missing.Add($"{cls} ({maps})");
+        }
+        Assert.True(missing.Count == 0, "placed in fewer than two maps: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void No_two_maps_share_their_tile_layers()
+    {
+        var seen = new Dictionary<string, string>();
+        foreach (var file in Directory.GetFiles(Folder, "*.tmx").Order(StringComparer.Ordinal))
+        {
+            var map = TmxReader.Load(file);
+            foreach (var layer in map.Layers.OfType<TiledTileLayer>())
+            {
+                if (layer.Gids.All(g => g == 0)) continue;
+                var key = layer.Name + ":" + layer.Width + ":" + string.Join(",", layer.Gids);
+                Assert.False(seen.TryGetValue(key, out var other), $"{Path.GetFileName(file)} has the same '{layer.Name}' layer as {other}");
+                seen[key] = Path.GetFileName(file);
+            }
+        }
     }
 
     public static TheoryData<string> Maps()
@@ -105,7 +139,8 @@ public class ShippedLevelTests
             while (y < height && Solid(x, y)) y++;
             floor[x] = y == height ? -1 : y;
         }
-        var exit = root.Transform.Children.Select(t => t.Entity).First(e => e.Name is "Flag" or "Door");
+        // the exit, or in a boss hall the boss
+        var exit = root.Transform.Children.Select(t => t.Entity).First(e => e.Name is "Flag" or "Door" or "bossBody");
         int startX = (int)level.PlayerStart.X, exitX = (int)exit.Transform.Position.X;
         Assert.True(startX < exitX, "the exit lies right of the start");
         Assert.True(floor[startX] > 0 && level.PlayerStart.Y > floor[startX], "the start stands above the floor");

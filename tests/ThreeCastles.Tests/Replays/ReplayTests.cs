@@ -43,10 +43,14 @@ public class ReplayTests
     }
 
     [Fact]
-    public void Every_shipped_level_has_a_replay()
+    public void Every_level_has_a_replay()
     {
-        var names = ShippedReplays().Select(r => (string)r[0]).ToList();
-        Assert.Equal(new[] { "1-1.txt", "1-10.txt", "2-1.txt", "3-1.txt" }, names);
+        var names = ShippedReplays().Select(r => (string)r[0]).ToHashSet();
+        var missing = new List<string>();
+        for (int w = 1; w <= 3; w++)
+            for (int l = 1; l <= 11; l++)
+                if (!names.Contains($"{w}-{l}.txt")) missing.Add($"{w}-{l}");
+        Assert.True(missing.Count == 0, "no replay for " + string.Join(", ", missing));
     }
 
     [Theory]
@@ -59,12 +63,28 @@ public class ReplayTests
 
         Assert.True(run.Rc == 0, run.Errors);
         Assert.Contains($"level start {world}-{level}", run.Bodies);
-        // no life lost on the way
+        // never hurt on the way: no life lost, no power-up lost
+        Assert.DoesNotContain(run.Bodies, b => b.StartsWith("hurt ", StringComparison.Ordinal));
         Assert.DoesNotContain("sound Play PlayerDeath", run.Bodies);
+        Assert.False(run.UI.Fading);
+        if (level == 11)
+        {
+            // the boss opens the next world: its first level, or after the last world the main menu
+            Assert.Contains("boss dead", run.Bodies);
+            Assert.Contains($"store world{world + 1}Tag = 1", run.Bodies);
+            Assert.Equal(1, run.Engine.Settings.GetInt($"world{world + 1}Tag"));
+            if (world == 3)
+            {
+                Assert.Equal(CURRENTSCENE.MainMenu, run.UI.NS);
+                return;
+            }
+            Assert.Equal(CURRENTSCENE.TTC, run.UI.NS);
+            Assert.Equal($"WORLD {world + 1}-1", run.UI.TtcWorld!.Value);
+            return;
+        }
         Assert.Contains($"store w{world}level{level + 1}Tag = 1", run.Bodies);
         Assert.Equal("screen gamePlay -> TTC", run.LastScreenLine);
         Assert.Equal(CURRENTSCENE.TTC, run.UI.NS);
-        Assert.False(run.UI.Fading);
         Assert.Equal(level + 1 == 11 ? $"WORLD {world}-BOSS" : $"WORLD {world}-{level + 1}", run.UI.TtcWorld!.Value);
         Assert.Equal(1, run.Engine.Settings.GetInt($"w{world}level{level + 1}Tag"));
     }
@@ -104,7 +124,9 @@ public class ReplayTests
         var settings = run.Engine.Settings;
         int score = settings.GetInt("CurrentPlayerScore"), coins = settings.GetInt("CurrentPlayerCoins");
         Assert.True(coins > 0);
-        Assert.Equal(coins * 100, score);
+        // the score is every amount the trace shows added: coins, boxes, stomps
+        Assert.Equal(bodies.Where(b => b.StartsWith("points ", StringComparison.Ordinal)).Sum(b => int.Parse(b["points ".Length..], System.Globalization.CultureInfo.InvariantCulture)), score);
+        Assert.True(score >= coins * 100);
         Assert.Contains($"store CurrentPlayerScore = {score}", bodies);
         Assert.Contains($"store CurrentPlayerCoins = {coins}", bodies);
         Assert.Contains("store PlayerCurrentLives = 3", bodies);

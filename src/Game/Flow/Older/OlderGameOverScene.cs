@@ -31,6 +31,7 @@ internal static class OlderGameOverScene
         Label("GameOverHiScoreText", canvas, "Hi Score : " + engine.Settings.GetInt(StoredKeys.HighScore), 18, new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(400, 24), Color.White);
         var menu = ButtonBox("GameOverButton", canvas, art.Has("btn_continue") ? null : "MAIN MENU", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(192, 56), art.Ui("btn_continue", ButtonGreen), 18, art.Pressed("btn_continue"));
         menu.Clicked += () => Util.Fader.instance?.GoToScene(OlderScenes.MainMenu);
+        Focus(canvas, menu);
         engine.Spawn(canvas);
     }
 }

@@ -32,8 +32,11 @@ internal static class OlderLevelScene
         bool castle = LevelLibrary.IsCastle(level);
         // the menus' music stops where a level begins
         if (MusicPlayer.KeptIn(engine) is { } kept) engine.Destroy(kept.Entity);
+        // every kind of object the maps place, as the main scene registers them, or the maps are refused
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
+        PlatformTemplates.Register(engine);
+        Enemies.EnemyTemplates.Register(engine);
 
         var camera = OlderSceneParts.Camera(engine, Sky);
         OlderSceneParts.Services(engine);
@@ -84,6 +87,7 @@ internal static class OlderLevelScene
         Sound(engine, PauseMenu.ResumeSoundName, GameSounds.ResumSound, false);
 
         var canvas = OlderSceneParts.Canvas(engine);
+        canvas.GetComponent<MenuFocusKeys>()!.AllowSpace = false; // Space jumps here
         Label("LevelTitle", canvas, "WORLD " + world + " - " + level, 16, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(300, 24), Gold);
         Controls(canvas, art);
         var loading = Loading(canvas, art);
@@ -194,7 +198,9 @@ internal static class OlderLevelScene
 
     private static void PanelButtons(Entity panel, SceneArt art, Action resume, Action replay, Action home)
     {
-        ButtonBox("ResumeButton", panel, art.Has("btn_resume") ? null : "RESUME", new Vector2(0.5f, 0.5f), new Vector2(-80, -10), new Vector2(64, 56), art.Ui("btn_resume", ButtonGreen), 12, art.Pressed("btn_resume")).Clicked += resume;
+        var resumeButton = ButtonBox("ResumeButton", panel, art.Has("btn_resume") ? null : "RESUME", new Vector2(0.5f, 0.5f), new Vector2(-80, -10), new Vector2(64, 56), art.Ui("btn_resume", ButtonGreen), 12, art.Pressed("btn_resume"));
+        resumeButton.Clicked += resume;
+        Focus(panel, resumeButton);
         ButtonBox("ReplayButton", panel, art.Has("btn_replay") ? null : "REPLAY", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(64, 56), art.Ui("btn_replay", ButtonBlue), 12, art.Pressed("btn_replay")).Clicked += replay;
         ButtonBox("QuitButton", panel, art.Has("btn_home") ? null : "QUIT", new Vector2(0.5f, 0.5f), new Vector2(80, -10), new Vector2(64, 56), art.Ui("btn_home", ButtonRed), 12, art.Pressed("btn_home")).Clicked += home;
     }

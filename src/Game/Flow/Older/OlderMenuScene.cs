@@ -32,6 +32,7 @@ internal static class OlderMenuScene
 
         var quit = ButtonBox("QuitButton", canvas, art.Has("btn_close") ? null : "QUIT", new Vector2(1f, 1f), new Vector2(-44, -44), new Vector2(48, 48), art.Ui("btn_close", ButtonRed), 14, art.Pressed("btn_close"));
         quit.Clicked += canvas.GetComponent<MainMenu>()!.QuitGame;
+        Focus(canvas, play);
         // the back key quits from here, as the older menus did
         canvas.AddComponent<Util.EscapeButton>();
 
@@ -52,6 +53,7 @@ internal static class OlderMenuScene
         Label("NoticeTitle", box.Entity, "BEFORE YOU PLAY", 20, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(380, 26), Gold);
         Label("NoticeText", box.Entity, "YOUR PROGRESS AND SETTINGS\nARE KEPT ON THIS COMPUTER.\nTHESE MENUS SHOW NO ADVERTS.", 12, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(380, 60), Color.White);
         var ok = ButtonBox("NoticeOkButton", box.Entity, art.Has("btn_ok") ? null : "OK", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(96, 44), art.Ui("btn_ok", ButtonGreen), 18, art.Pressed("btn_ok"));
+        Focus(panel, ok);
         ok.Clicked += () =>
         {
             engine.Settings.SetInt(StoredKeys.AcceptGDPR, 1);

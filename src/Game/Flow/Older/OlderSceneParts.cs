@@ -58,6 +58,7 @@ internal static class OlderSceneParts
         var e = new Entity("Canvas");
         StretchRect(e.AddComponent<RectTransform>());
         e.AddComponent<Canvas>();
+        e.AddComponent<MenuFocusKeys>();
         return e;
     }
 

@@ -38,6 +38,7 @@ internal static class OlderTouchScene
         var back = ButtonBox("BackButton", canvas, art.Has("btn_back") ? null : "BACK", new Vector2(0f, 1f), new Vector2(44, -44), new Vector2(48, 48), art.Ui("btn_back", ButtonBlue), 14, art.Pressed("btn_back"));
         // the back key is the continue screen's own (it polls it); the button goes the same way
         back.Clicked += () => Util.Fader.instance?.GoToScene(open.levelToOpen2);
+        Focus(canvas, cont);
         engine.Spawn(canvas);
     }
 }

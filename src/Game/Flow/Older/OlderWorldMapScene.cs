@@ -44,6 +44,7 @@ internal static class OlderWorldMapScene
                 var lockPicture = Rect(SelectWorld.LockChild, b.Entity, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(52, 52));
                 lockPicture.Entity.AddComponent<Image>().Sprite = art.Ui("level_lock", Night.WithAlpha(0.75f));
                 b.Entity.AddComponent<SelectWorld>().onclicksound = click;
+                if (w == 1 && l == 1) Focus(canvas, b);
             }
         }
         OlderSceneParts.BackButton(canvas, art, OlderScenes.MainMenu);

@@ -18,8 +18,8 @@ internal static class OptionsPanel
         var screen = panel.AddComponent<OptionsScreen>();
         ui.OptionsMenu = screen;
         var window = Rect("OptionsWindow", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(736, 420)).Entity;
-        window.AddComponent<Image>().Sprite = art.Ui("ttc_frame", Panel);
-        Label("OptionsTitle", window, "OPTIONS", 24, new Vector2(0.5f, 0.5f), new Vector2(0, 164), new Vector2(400, 30), Gold);
+        window.AddComponent<Image>().Sprite = art.Ui("options_window", Panel);
+        if (!art.Has("options_window")) Label("OptionsTitle", window, "OPTIONS", 24, new Vector2(0.5f, 0.5f), new Vector2(0, 164), new Vector2(400, 30), Gold);
 
         // volumes and the window
         var musicDown = Row(window, art, "MUSIC", "Music", 60, out var musicUp, out screen.MusicValue);
@@ -58,7 +58,7 @@ internal static class OptionsPanel
             for (int s = 0; s < ControlBindings.Slots; s++)
             {
                 int slot = s;
-                var b = ButtonBox(action + SlotNames[s] + "Button", window, "-", new Vector2(0.5f, 0.5f), new Vector2(146 + s * 88, y), new Vector2(84, 26), art.Ui("btn_level", ButtonBlue), 8, art.Pressed("btn_level"));
+                var b = ButtonBox(action + SlotNames[s] + "Button", window, "-", new Vector2(0.5f, 0.5f), new Vector2(146 + s * 88, y), new Vector2(84, 26), art.Ui("btn_key", ButtonBlue), 8, art.Pressed("btn_key"));
                 b.Clicked += () => screen.BeginRebind(action, slot);
                 screen.Slots[a * ControlBindings.Slots + s] = b.Entity.Transform.GetChild(0).Entity.GetComponent<Text>();
                 firstSlot ??= b;
@@ -68,17 +68,25 @@ internal static class OptionsPanel
         reset.Clicked += screen.ResetControls;
         var back = ButtonBox("OptionsBackButton", window, art.Has("btn_back") ? null : "BACK", new Vector2(0.5f, 0.5f), new Vector2(-318, 160), new Vector2(40, 40), art.Ui("btn_back", ButtonBlue), 12, art.Pressed("btn_back"));
         back.Clicked += screen.Close;
-        screen.Message = Label("OptionsMessage", window, "", 10, new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(600, 14), Gold);
+        screen.Message = Label("OptionsMessage", window, "", 10, new Vector2(0.5f, 0.5f), new Vector2(0, 126), new Vector2(600, 14), Gold);
         Focus(panel, musicDown);
 
         // the key prompt covers the screen while it waits
         var prompt = Stretch("RebindPrompt", panel);
         prompt.AddComponent<Image>().Color = Night.WithAlpha(0.7f);
-        Rect("RebindBox", prompt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(416, 128)).Entity.AddComponent<Image>().Sprite = art.Ui("ttc_frame", Panel);
+        Rect("RebindBox", prompt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(416, 128)).Entity.AddComponent<Image>().Sprite = art.Ui("options_prompt", Panel);
         screen.PromptText = Label("RebindText", prompt, "", 12, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 60), Color.White);
         screen.Prompt = prompt;
         prompt.SetActive(false);
         panel.SetActive(false);
+    }
+
+    /// <summary>The gamepad notice, above everything (even the fader) and never in the pointer's way.</summary>
+    public static void BuildPadNotice(Entity canvasEntity)
+    {
+        var notice = Label("PadNotice", canvasEntity, "", 12, new Vector2(0.5f, 1f), new Vector2(0, -64), new Vector2(400, 16), Gold);
+        notice.RaycastTarget = false;
+        canvasEntity.AddComponent<PadWatcher>().Notice = notice;
     }
 
     private static Button Row(Entity window, SceneArt art, string label, string name, float y, out Button up, out Text? value)

@@ -36,7 +36,7 @@ internal static class PromotionSlots
         var close = ButtonBox("Promo" + n + "CloseButton", slot, art.Has("btn_close") ? null : "X", new Vector2(0.5f, 0.5f), new Vector2(size.X / 2 - 6, size.Y / 2 - 6), new Vector2(40, 40), art.Ui("btn_close", ButtonRed), 16, art.Pressed("btn_close"));
         close.Clicked += promo.closeBNR;
         // the focus starts on close: a habitual Enter must not open a store page
-        Focus(slot, close);
+        Focus(slot, close).OnlyFirstAtStart = true;
         promo.clickErea = open.Entity;
         promo.clickErea2 = close.Entity;
         for (int i = 0; i < slot.Transform.ChildCount; i++) slot.Transform.GetChild(i).Entity.SetActive(false);
