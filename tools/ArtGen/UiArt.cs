@@ -210,13 +210,13 @@ public static class UiArt
         c.RoundRect(0, 0, w, h, 3, Outline);
         c.RoundRect(1, 1, w - 2, h - 2, 2, Night);
         for (int i = 3; i < w - 3; i++) c.Put(i, 1, Stone1);
-        // The box is see-through: the level shows dimly behind the numbers.
+        // The box is see-through, but only just: a coin or platform behind it must not fight the numbers.
         for (int j = 0; j < h; j++)
             for (int i = 0; i < w; i++)
             {
                 var p = c.Get(i, j);
                 if (p == Outline) c.Put(i, j, p.WithAlpha(220));
-                else if (p == Night) c.Put(i, j, p.WithAlpha(170));
+                else if (p == Night) c.Put(i, j, p.WithAlpha(212));
                 else if (p == Stone1) c.Put(i, j, p.WithAlpha(200));
             }
         if (pic is not null) c.Blit(pic, 3, (h - pic.H) / 2);

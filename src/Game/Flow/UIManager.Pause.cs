@@ -28,6 +28,7 @@ public sealed partial class UIManager
             AudioManager.instance?.PauseAllBg();
             AudioManager.instance?.Play(GameSounds.PauseSound);
             PausedPanel?.SetActive(true);
+            if (PauseLevelText != null) PauseLevelText.Value = LevelTitle();
             if (Paused2Panel != null)
             {
                 _pauseSlide = Tweens.AnchorPosition(Paused2Panel, Vector2.Zero, 0.25f).OnComplete(SetTimeScale);

@@ -56,10 +56,7 @@ public sealed partial class UIManager
                 if (TtcCoins != null) TtcCoins.Value = "X " + Settings.GetInt(StoredKeys.CurrentPlayerCoins);
                 if (TtcLifes != null) TtcLifes.Value = "X " + Settings.GetInt(StoredKeys.PlayerCurrentLives);
                 if (levelSelected > 11) levelSelected -= 11;
-                if (TtcWorld != null)
-                    TtcWorld.Value = levelSelected == 11
-                        ? "WORLD " + worldSelected + "-BOSS"
-                        : "WORLD " + worldSelected + "-" + levelSelected;
+                if (TtcWorld != null) TtcWorld.Value = LevelTitle();
                 break;
             case ScreenCommands.GoToGamePlay:
                 ParkY(JumpBtn, -100f);
@@ -103,4 +100,9 @@ public sealed partial class UIManager
                 break;
         }
     }
+
+    /// <summary>The chosen level as the screens name it: "WORLD 2-5", or "WORLD 2-BOSS" for a boss hall.</summary>
+    public string LevelTitle() => levelSelected == 11
+        ? "WORLD " + worldSelected + "-BOSS"
+        : "WORLD " + worldSelected + "-" + (levelSelected > 11 ? levelSelected - 11 : levelSelected);
 }

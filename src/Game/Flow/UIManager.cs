@@ -22,6 +22,8 @@ public sealed partial class UIManager : Component
     public Entity? GameOnPanel;
     public Entity? PausedPanel;
     public RectTransform? Paused2Panel;
+    /// <summary>The level's name in the pause window.</summary>
+    public Text? PauseLevelText;
     public Entity? TTCPanel;
     public Entity? GameOverPanel;
     public Entity? BG2;

@@ -53,6 +53,7 @@ public sealed class OptionsScreen : Component
         Entity.SetActive(true);
         Prompt?.SetActive(false);
         _captureAction = -1;
+        Credit(false);
         Refresh();
     }
 
@@ -60,8 +61,12 @@ public sealed class OptionsScreen : Component
     {
         if (_captureAction >= 0) return;
         Entity.SetActive(false);
+        Credit(true);
         if (OpenedFrom != null) Engine.GetModule<UiModule>().SetFocus(OpenedFrom);
     }
+
+    // the main menu's credit line sits just under the window's frame and would peek out below it
+    private static void Credit(bool shown) => UIManager.instance?.DEV?.Entity.SetActive(shown);
 
     public void ChangeMusic(int by)
     {
