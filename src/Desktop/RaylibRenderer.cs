@@ -18,6 +18,7 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
 
     private readonly Engine _engine;
     private readonly RaylibTextures _textures = new();
+    private readonly RaylibTileChunks _chunks;
     private readonly List<DrawCommand> _captureList = new(1024);
     private int[] _screenOrder = new int[512];
     private RenderTexture2D _world;
@@ -28,7 +29,7 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
     private float _targetPpu;
     private Rectangle _worldDest;
 
-    public RaylibRenderer(Engine engine) { _engine = engine; }
+    public RaylibRenderer(Engine engine) { _engine = engine; _chunks = new RaylibTileChunks(_textures); }
 
     public RaylibTextures Textures => _textures;
 
@@ -64,6 +65,8 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         // the target has the window's shape to within a pixel: stretch it over the whole window
         _worldDest = new Rectangle(0, 0, windowW, windowH);
 
+        // chunk pictures are painted first: texture modes do not nest
+        if (list.HasCamera) _chunks.Prepare(list.World);
         BeginTextureMode(_world);
         ClearBackground(list.HasCamera ? ToRaylib(list.Background) : RColor.Black);
         if (list.HasCamera) DrawWorldCommands(list.World, _camSnapped, _targetPpu, w, h, snap: true);
@@ -77,11 +80,11 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
             var c = commands[i];
             var centre = new Vector2((c.Position.X - cam.X) * ppu + w * 0.5f, h * 0.5f - (c.Position.Y - cam.Y) * ppu);
             // world rotation is counter-clockwise with y up; on the y-down target that is clockwise negative
-            DrawQuad(c, centre, c.Size * ppu, -c.Rotation, snap);
+            DrawQuad(_textures, _chunks, c, centre, c.Size * ppu, -c.Rotation, snap);
         }
     }
 
-    private void DrawQuad(in DrawCommand c, Vector2 centre, Vector2 size, float rotation, bool snap)
+    internal static void DrawQuad(RaylibTextures textures, RaylibTileChunks? chunks, in DrawCommand c, Vector2 centre, Vector2 size, float rotation, bool snap)
     {
         float aw = MathF.Abs(size.X), ah = MathF.Abs(size.Y);
         if (aw <= 0 || ah <= 0) return;
@@ -105,12 +108,18 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
             dest = new Rectangle(centre.X, centre.Y, aw, ah);
             origin = new Vector2(aw * 0.5f, ah * 0.5f);
         }
+        if (c.Kind == DrawKind.TileChunk)
+        {
+            if (chunks != null && chunks.TryGet(c, out var picture))
+                DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, picture.Height), dest, origin, rotation, tint);
+            return;
+        }
         if (c.Kind == DrawKind.Rect || c.Texture == null)
         {
             DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
-        var tex = _textures.Get(c.Texture);
+        var tex = textures.Get(c.Texture);
         var s = c.Source;
         if (s.Z == 0 || s.W == 0) s = new Vector4(0, 0, c.Texture.Width, c.Texture.Height);
         var src = new Rectangle(s.X, s.Y, size.X < 0 ? -s.Z : s.Z, size.Y < 0 ? -s.W : s.W);
@@ -152,7 +161,7 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         for (int i = 0; i < n; i++)
         {
             var c = screen[_screenOrder[i]];
-            DrawQuad(c, offset + c.Position * scale, c.Size * scale, c.Rotation, snap: true);
+            DrawQuad(_textures, null, c, offset + c.Position * scale, c.Size * scale, c.Rotation, snap: true);
         }
     }
 
@@ -196,6 +205,7 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         float halfH = camera.OrthographicSize;
         var view = new WorldView(new Vector2(p.X, p.Y), new Vector2(halfH * width / height, halfH));
         module.CollectWorld(view, _captureList);
+        _chunks.Prepare(_captureList);
         var rt = LoadRenderTexture(width, height);
         try
         {
@@ -230,6 +240,7 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
     {
         if (_worldW > 0) UnloadRenderTexture(_world);
         _worldW = _worldH = 0;
+        _chunks.Dispose();
         _textures.Dispose();
     }
 }

@@ -140,7 +140,16 @@ public sealed class LevelMap
 
     /// <summary>Coins over columns x0..x1 at height y (their centres half a tile up).</summary>
     public LevelMap Coins(int x0, int x1, int y) { for (int x = x0; x <= x1; x++) Coin(x + 0.5f, y + 0.5f); return this; }
-    public LevelMap Coin(float x, float y) { Point("coin", x, y, Prop("pointToAdd", 100) + Prop("coinsToAdd", 1)); return this; }
+    public LevelMap Coin(float x, float y) { Point("coin", x, OutOfGround(x, y - 0.5f) + 0.5f, Prop("pointToAdd", 100) + Prop("coinsToAdd", 1)); return this; }
+
+    /// <summary>Height y, or if that is inside the terrain laid at column x, the top of that terrain.</summary>
+    public float OutOfGround(float x, float y)
+    {
+        int cx = (int)MathF.Floor(x);
+        int cy = (int)MathF.Floor(y + 0.01f);
+        while (IsTerrain(cx, cy) || HasGroundTile(cx, cy)) cy++;
+        return MathF.Max(y, cy);
+    }
 
     /// <summary>An arc of coins along a jump from column x0 to x1 starting at height y, peaking h higher.</summary>
     public LevelMap CoinArc(int x0, int x1, int y, float h = 3f)

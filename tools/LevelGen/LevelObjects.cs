@@ -10,7 +10,7 @@ public static class LevelObjects
     /// <summary>An enemy standing with its feet at (x, y).</summary>
     public static LevelMap Enemy(this LevelMap m, string kind, float x, float y, string props = "")
     {
-        m.Point(kind, x, y, props);
+        m.Point(kind, x, m.OutOfGround(x, y), props);
         return m;
     }
 
@@ -24,10 +24,14 @@ public static class LevelObjects
     }
 
     /// <summary>A walker pacing on a path between two columns at height y (feet).</summary>
-    public static LevelMap Patrol(this LevelMap m, string kind, float x0, float x1, float y, float speed = 1.5f) =>
-        kind is "enemy0" or "enemy4" or "enemy12"
+    public static LevelMap Patrol(this LevelMap m, string kind, float x0, float x1, float y, float speed = 1.5f)
+    {
+        // on the ground as laid, never inside it: the highest ground along the beat
+        for (float x = MathF.Min(x0, x1); x <= MathF.Max(x0, x1); x += 0.5f) y = MathF.Max(y, m.OutOfGround(x, y));
+        return kind is "enemy0" or "enemy4" or "enemy12"
             ? m.Enemy(kind, x0, y) // walkers find their own turns, at walls and ledges
             : m.PathEnemy(kind, LevelMap.Prop("Speed", speed), (x0, y), (x1, y));
+    }
 
     /// <summary>A pipe two wide standing at height y, h tall; with a spike plant rising out of it on a beat.</summary>
     public static LevelMap Pipe(this LevelMap m, int x, int y, int h, bool plant, float speed = 1.2f)

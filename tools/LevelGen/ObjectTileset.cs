@@ -14,6 +14,8 @@ public static class ObjectTileset
 {
     private const int Cell = 64, Columns = 8;
 
+    private static readonly Dictionary<string, string> PictureOf = new(StringComparer.Ordinal) { ["starts"] = "bossStars" };
+
     public static (string Tsx, byte[] Png) Build(Engine engine)
     {
         var classes = new List<(string Name, SpriteRenderer? Renderer, Vector2Offset Offset)>();
@@ -24,6 +26,9 @@ public static class ObjectTileset
             if (template == null) continue;
             var root = template.Build(engine);
             var (sr, offset) = FirstPicture(root, new Vector2Offset(0, 0));
+            // an invisible marker borrows the picture of what it stands for (the firework for "starts")
+            if (sr == null && PictureOf.TryGetValue(name, out var stand) && engine.Resources.Load<Template>(stand) is { } other)
+                (sr, _) = FirstPicture(other.Build(engine), new Vector2Offset(0, 0));
             classes.Add((name, sr, offset));
         }
         int rows = (classes.Count + Columns - 1) / Columns;

@@ -10,8 +10,13 @@ public struct DrawCommand
 {
     public DrawKind Kind;
     public Texture2D? Texture;
-    /// <summary>Source region in texture pixels (x, y from the top-left, width, height).</summary>
+    /// <summary>
+    /// Source region in texture pixels (x, y from the top-left, width, height). For a tile chunk: its cells (first
+    /// column, first row, columns, rows).
+    /// </summary>
     public Vector4 Source;
+    /// <summary>The tilemap of a <see cref="DrawKind.TileChunk"/>; null for other kinds.</summary>
+    public TilemapRenderer? Tilemap;
     /// <summary>Centre of the quad.</summary>
     public Vector2 Position;
     /// <summary>Width and height; negative mirrors.</summary>

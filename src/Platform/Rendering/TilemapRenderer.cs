@@ -5,7 +5,10 @@ namespace ThreeCastles.Platform;
 /// <summary>
 /// A grid of tiles (row 0 at the top, as tile editors write them; -1 is empty) drawn from a tileset.
 /// <see cref="Origin"/> (added to the entity's position) is the world position of the grid's top-left corner.
-/// Only tiles inside the camera view are drawn. The entity's rotation and scale are not applied.
+/// The grid is drawn in chunks of <see cref="ChunkSize"/>×<see cref="ChunkSize"/> cells: one world command per chunk in
+/// the camera view, which the host draws from a cached picture of the chunk, redrawn when its version changes.
+/// Write cells through <see cref="SetTile"/> or <see cref="SetCell"/> so the versions follow. The entity's rotation and
+/// scale are not applied.
 /// A cell may carry the flags <see cref="FlipX"/>, <see cref="FlipY"/> and <see cref="FlipDiagonal"/> over its tile index
 /// (the picture's axes swapped first, then mirrored), as tile editors store flipped and turned tiles.
 /// </summary>
@@ -21,15 +24,23 @@ public sealed class TilemapRenderer : Renderer
     /// <summary>The tile index of a cell without its flags.</summary>
     public const int IndexMask = FlipDiagonal - 1;
 
+    /// <summary>Cells per side of a drawn chunk.</summary>
+    public const int ChunkSize = 16;
+
     private int[] _tiles = Array.Empty<int>();
+    private int[] _chunkVersions = Array.Empty<int>();
+    // one counter for the whole map, so a version once seen never comes back (not even after SetTiles)
+    private int _stamp;
 
     public Tileset? Tileset { get; set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
     public Vector2 Origin { get; set; }
     public Color Color { get; set; } = Color.White;
-    /// <summary>Tile indices, row by row from the top: index = row × Width + column.</summary>
+    /// <summary>Tile indices, row by row from the top: index = row × Width + column. Read only: write through SetCell.</summary>
     public int[] Tiles => _tiles;
+    public int ChunkColumns => (Width + ChunkSize - 1) / ChunkSize;
+    public int ChunkRows => (Height + ChunkSize - 1) / ChunkSize;
 
     /// <summary>Sets the grid; <paramref name="tiles"/> holds width × height indices, row 0 at the top.</summary>
     public void SetTiles(int width, int height, int[] tiles)
@@ -37,7 +48,14 @@ public sealed class TilemapRenderer : Renderer
         if (width < 0 || height < 0 || tiles.Length != width * height)
             throw new ArgumentException($"tilemap on '{Entity?.Name}': {tiles.Length} tiles for {width}x{height}");
         Width = width; Height = height; _tiles = tiles;
+        _chunkVersions = new int[ChunkColumns * ChunkRows];
+        Array.Fill(_chunkVersions, ++_stamp);
     }
+
+    /// <summary>Changes of a chunk's cells bump it (chunk column and row count from the top-left, like cells).</summary>
+    public int ChunkVersion(int chunkColumn, int chunkRow) =>
+        chunkColumn < 0 || chunkRow < 0 || chunkColumn >= ChunkColumns || chunkRow >= ChunkRows
+            ? 0 : _chunkVersions[chunkRow * ChunkColumns + chunkColumn];
 
     public int GetTile(int column, int row) =>
         column < 0 || row < 0 || column >= Width || row >= Height ? -1 : _tiles[row * Width + column];
@@ -45,7 +63,16 @@ public sealed class TilemapRenderer : Renderer
     public void SetTile(int column, int row, int index)
     {
         if (column < 0 || row < 0 || column >= Width || row >= Height) return;
-        _tiles[row * Width + column] = index;
+        SetCell(row * Width + column, index);
+    }
+
+    /// <summary>Sets the cell at <paramref name="cell"/> = row × Width + column; out of range does nothing.</summary>
+    public void SetCell(int cell, int value)
+    {
+        if ((uint)cell >= (uint)_tiles.Length || _tiles[cell] == value) return;
+        _tiles[cell] = value;
+        int row = cell / Width, column = cell - row * Width;
+        _chunkVersions[row / ChunkSize * ChunkColumns + column / ChunkSize] = ++_stamp;
     }
 
     /// <summary>World position of the grid's top-left corner.</summary>
@@ -81,12 +108,46 @@ public sealed class TilemapRenderer : Renderer
         int c1 = Math.Min(Width - 1, (int)MathF.Floor((vmax.X - tl.X) / size.X));
         int r0 = Math.Max(0, (int)MathF.Floor((tl.Y - vmax.Y) / size.Y));
         int r1 = Math.Min(Height - 1, (int)MathF.Floor((tl.Y - vmin.Y) / size.Y));
-        int count = ts.TileCount;
+        if (c0 > c1 || r0 > r1) return;
         float depth = Transform.Position.Z;
-        for (int r = r0; r <= r1; r++)
+        for (int cy = r0 / ChunkSize; cy <= r1 / ChunkSize; cy++)
+        {
+            int row = cy * ChunkSize, rows = Math.Min(ChunkSize, Height - row);
+            for (int cx = c0 / ChunkSize; cx <= c1 / ChunkSize; cx++)
+            {
+                int column = cx * ChunkSize, columns = Math.Min(ChunkSize, Width - column);
+                module.Submit(new DrawCommand
+                {
+                    Kind = DrawKind.TileChunk,
+                    Texture = ts.Texture,
+                    Tilemap = this,
+                    Source = new Vector4(column, row, columns, rows),
+                    Position = new Vector2(tl.X + (column + columns * 0.5f) * size.X, tl.Y - (row + rows * 0.5f) * size.Y),
+                    Size = new Vector2(columns * size.X, rows * size.Y),
+                    Color = Color,
+                }, LayerIndex, SortingOrder, depth);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The drawn cells of one chunk as quads in world units, untinted (the chunk's command carries the tint), for a
+    /// host that paints the chunk's picture. Empty cells and indices past the tileset are left out.
+    /// </summary>
+    public void CollectChunkTiles(int chunkColumn, int chunkRow, List<DrawCommand> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var ts = Tileset;
+        if (ts == null) return;
+        var size = ts.TileSize;
+        var tl = TopLeft;
+        int count = ts.TileCount;
+        int c0 = chunkColumn * ChunkSize, r0 = chunkRow * ChunkSize;
+        int c1 = Math.Min(Width, c0 + ChunkSize), r1 = Math.Min(Height, r0 + ChunkSize);
+        for (int r = Math.Max(0, r0); r < r1; r++)
         {
             int rowStart = r * Width;
-            for (int c = c0; c <= c1; c++)
+            for (int c = Math.Max(0, c0); c < c1; c++)
             {
                 int t = _tiles[rowStart + c];
                 if (t < 0) continue;
@@ -95,7 +156,7 @@ public sealed class TilemapRenderer : Renderer
                 var quad = size;
                 float rotation = 0f;
                 if ((t & FlipMask) != 0) Orient(t, ref quad, out rotation);
-                module.Submit(new DrawCommand
+                into.Add(new DrawCommand
                 {
                     Kind = DrawKind.Quad,
                     Texture = ts.Texture,
@@ -103,8 +164,8 @@ public sealed class TilemapRenderer : Renderer
                     Position = new Vector2(tl.X + (c + 0.5f) * size.X, tl.Y - (r + 0.5f) * size.Y),
                     Size = quad,
                     Rotation = rotation,
-                    Color = Color,
-                }, LayerIndex, SortingOrder, depth);
+                    Color = Color.White,
+                });
             }
         }
     }

@@ -3,7 +3,8 @@ namespace ThreeCastles.Platform;
 /// <summary>
 /// Plays tile animations on a <see cref="TilemapRenderer"/> of its entity: every frame, the cells of each animation show
 /// the frame due on the game clock (scaled time, so animations stop while the game is paused). A cell keeps its flip
-/// flags. Only cells whose frame changed are written; nothing is allocated per frame.
+/// flags. Only cells whose frame changed are written (through SetCell, so their drawn chunks refresh); nothing is
+/// allocated per frame.
 /// </summary>
 public sealed class TilemapAnimator : Component
 {
@@ -48,7 +49,7 @@ public sealed class TilemapAnimator : Component
             for (int i = 0; i < cells.Length; i++)
             {
                 int c = cells[i];
-                if ((uint)c < (uint)tiles.Length) tiles[c] = tile | (tiles[c] & TilemapRenderer.FlipMask);
+                if ((uint)c < (uint)tiles.Length) r.SetCell(c, tile | (tiles[c] & TilemapRenderer.FlipMask));
             }
         }
     }

@@ -130,9 +130,11 @@ public class TiledLevelTests
 
         var r = root.GetComponentsInChildren<TilemapRenderer>(includeInactive: true).Single();
         Assert.Equal(sortingLayer, r.SortingLayer);
-        var drawn = DrawList.For(engine).World.Where(c => c.Texture == r.Tileset!.Texture).ToList();
-        Assert.Equal(quads, drawn.Count);
-        Assert.All(drawn, c => Assert.Equal(alpha, c.Color.A, 2));
+        var chunks = DrawList.For(engine).World.Where(c => c.Kind == DrawKind.TileChunk && c.Tilemap == r).ToList();
+        var tiles = new List<DrawCommand>();
+        foreach (var c in chunks) r.CollectChunkTiles((int)c.Source.X / TilemapRenderer.ChunkSize, (int)c.Source.Y / TilemapRenderer.ChunkSize, tiles);
+        Assert.Equal(quads, tiles.Count);
+        Assert.All(chunks, c => Assert.Equal(alpha, c.Color.A, 2)); // the chunk carries the tint, its tiles are plain
         Assert.Equal(collides, root.GetComponentsInChildren<TileGroundCollider>().Count > 0);
     }
 
@@ -162,7 +164,9 @@ public class TiledLevelTests
         engine.Tick();
         Assert.Equal(3, r.GetTile(2, 3));
         Assert.Equal(3 | TilemapRenderer.FlipX, r.GetTile(3, 3));
+        int version = r.ChunkVersion(0, 0);
         engine.RunFrames(6); // 7/60 s
+        Assert.NotEqual(version, r.ChunkVersion(0, 0)); // its drawn picture is stale
         Assert.Equal(0, r.GetTile(2, 3));
         Assert.Equal(0 | TilemapRenderer.FlipX, r.GetTile(3, 3));
         Assert.Equal(0, r.GetTile(0, 4)); // still tiles are left alone
@@ -320,7 +324,10 @@ public class TiledLevelTests
         cam.Transform.LocalPosition = new Vector3(5, 3, -10);
         engine.Spawn(cam);
         engine.Tick();
-        var quads = DrawList.For(engine).World;
+        var chunk = Assert.Single(DrawList.For(engine).World, c => c.Tilemap == r);
+        Assert.Equal(new Vector4(0, 0, 10, 6), chunk.Source); // the whole 10×6 map is one chunk
+        var quads = new List<DrawCommand>();
+        r.CollectChunkTiles(0, 0, quads);
         var mirrored = quads.Single(c => Vector2.Distance(c.Position, new Vector2(0.5f, 1.5f)) < 1e-4f);
         Assert.Equal(new Vector2(-1, 1), mirrored.Size);
         Assert.Equal(0f, mirrored.Rotation);

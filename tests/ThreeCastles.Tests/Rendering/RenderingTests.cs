@@ -149,26 +149,76 @@ public class RenderingTests
         Assert.Equal(5f, cam.View.HalfSize.X, 4);
     }
 
-    [Fact]
-    public void Tilemap_draws_only_tiles_inside_the_view_and_skips_empty_cells()
+    private static TilemapRenderer Tiles(Engine engine, int width, int height, Vector2 origin)
     {
-        var (engine, _) = WithCamera();
         var e = new Entity("tiles");
         var map = e.AddComponent<TilemapRenderer>();
         map.Tileset = new Tileset(Texture2D.Solid(32, 16, Color.White, "sheet"), 16, 16);
-        int w = 200, h = 4;
-        var tiles = new int[w * h];
+        var tiles = new int[width * height];
         for (int i = 0; i < tiles.Length; i++) tiles[i] = i % 2;
         tiles[0] = -1;
-        map.SetTiles(w, h, tiles);
-        map.Origin = new Vector2(-10, 2); // columns 0..199 span x -10..190
+        map.SetTiles(width, height, tiles);
+        map.Origin = origin;
         engine.Spawn(e);
+        return map;
+    }
+
+    [Fact]
+    public void Tilemap_submits_one_command_per_chunk_in_view_in_its_place_among_the_sprites()
+    {
+        var (engine, cam) = WithCamera();
+        var map = Tiles(engine, 200, 20, new Vector2(-10, 2)); // columns 0..199 span x -10..190, rows y 2..-18
+        map.SortingOrder = 1;
+        var (_, below, _) = SpriteAt(engine, Vector3.Zero);
+        var (_, above, _) = SpriteAt(engine, Vector3.Zero);
+        above.SortingOrder = 2;
         engine.RunFrames(1);
         var world = DrawList.For(engine).World;
-        // view x -8.89..8.89 covers columns 1..18 on 4 rows; cell (0,0) is empty but off view anyway
-        Assert.Equal(18 * 4, world.Count);
-        Assert.Equal(new Vector4(16, 0, 16, 16), map.Tileset.SourceOf(1));
-        Assert.Equal(new Vector2(-8.5f, 1.5f), map.CellCenter(1, 0));
+        // view x -8.89..8.89, y -5..5 covers columns 1..18 (chunks 0, 1) and rows 0..7 (chunk row 0)
+        Assert.Equal(4, world.Count);
+        Assert.Same(below.Sprite!.Texture, world[0].Texture);
+        Assert.Same(above.Sprite!.Texture, world[3].Texture);
+        Assert.All(world.GetRange(1, 2), c => Assert.Equal((DrawKind.TileChunk, map), (c.Kind, c.Tilemap)));
+        Assert.Equal(new Vector4(0, 0, 16, 16), world[1].Source);
+        Assert.Equal(new Vector2(-2, -6), world[1].Position);
+        Assert.Equal(new Vector2(16, 16), world[1].Size);
+        Assert.Equal(new Vector4(16, 0, 16, 16), world[2].Source);
+
+        // the bottom chunk row is 4 cells high; the map ends at x 190
+        cam.Transform.LocalPosition = new Vector3(185, -15, -10);
+        engine.RunFrames(1);
+        var sources = world.Where(c => c.Kind == DrawKind.TileChunk).Select(c => c.Source).OrderBy(s => s.Y).ThenBy(s => s.X).ToArray();
+        Assert.Equal(new[] { new Vector4(176, 0, 16, 16), new Vector4(192, 0, 8, 16), new Vector4(176, 16, 16, 4), new Vector4(192, 16, 8, 4) }, sources);
+
+        var tiles = new List<DrawCommand>();
+        map.CollectChunkTiles(0, 0, tiles);
+        Assert.Equal(16 * 16 - 1, tiles.Count); // cell (0, 0) is empty
+        Assert.Equal(new Vector2(-8.5f, 1.5f), tiles[0].Position);
+        Assert.Equal(map.Tileset!.SourceOf(1), tiles[0].Source);
+    }
+
+    [Fact]
+    public void A_chunk_version_moves_only_when_one_of_its_cells_changes()
+    {
+        var (engine, _) = WithCamera();
+        var map = Tiles(engine, 40, 20, Vector2.Zero);
+        Assert.Equal((3, 2), (map.ChunkColumns, map.ChunkRows));
+        int[] Versions()
+        {
+            var v = new int[6];
+            for (int i = 0; i < 6; i++) v[i] = map.ChunkVersion(i % 3, i / 3);
+            return v;
+        }
+        var before = Versions();
+        map.SetTile(17, 3, map.GetTile(17, 3)); // the same tile: nothing to redraw
+        map.SetTile(-1, 3, 1);                  // off the map
+        Assert.Equal(before, Versions());
+        map.SetTile(17, 3, -1);                 // chunk (1, 0)
+        map.SetCell(19 * 40 + 39, 0);           // chunk (2, 1), the last cell
+        var after = Versions();
+        for (int i = 0; i < 6; i++) Assert.Equal(i is 1 or 5, after[i] != before[i]);
+        map.SetTiles(40, 20, new int[800]);     // a new grid: every chunk again, never back to an old version
+        Assert.All(Versions(), v => Assert.DoesNotContain(v, before.Concat(after)));
     }
 
     [Fact]
