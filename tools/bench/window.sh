@@ -20,7 +20,10 @@ runner=$!
 pid=""
 cpu=0; rss=0
 while kill -0 "$runner" 2>/dev/null; do
-  [ -z "$pid" ] && pid=$(pgrep -n -x ThreeCastles || true)
+  if [ -z "$pid" ]; then
+    # this run's game: the one whose command line names this run's own data folder
+    for p in $(pgrep -f "$work/data" || true); do [ "$(cat /proc/$p/comm 2>/dev/null)" = ThreeCastles ] && pid=$p; done
+  fi
   if [ -n "$pid" ] && [ -r "/proc/$pid/stat" ]; then
     read -r -a st < "/proc/$pid/stat" || true
     t=$(( ${st[13]:-0} + ${st[14]:-0} )); [ "$t" -gt "$cpu" ] && cpu=$t
@@ -32,7 +35,7 @@ end=$(date +%s.%N)
 hz=$(getconf CLK_TCK)
 f="$work/hud/frametime_(ms)"
 [ -s "$f" ] || { echo "no frame times were dumped (is Mesa's llvmpipe in use?)"; exit 1; }
-sort -n "$f" | awk -v wall="$(echo "$end - $start" | bc)" -v cpu="$cpu" -v hz="$hz" -v rss="$rss" '
+sort -n "$f" | awk -v wall="$(awk -v a="$start" -v b="$end" 'BEGIN { print b - a }')" -v cpu="$cpu" -v hz="$hz" -v rss="$rss" '
   { a[NR] = $1; if ($1 > 20) late++ }
   END {
     n = NR; s = 0; for (i = 1; i <= n; i++) s += a[i];

@@ -168,6 +168,13 @@ internal static class OlderLevelScene
         holder.AddComponent<Animator>().ControllerName = PausePanelSet;
         var menu = holder.AddComponent<PauseMenu>();
         menu.mainMenu = OlderScenes.MainMenu;
+        // first child, so it lies under the sliding window
+        var shade = Stretch("PauseShade", holder);
+        shade.AddComponent<Image>().Color = Night.WithAlpha(0.6f);
+        shade.SetActive(false);
+        var shading = holder.AddComponent<PauseShade>();
+        shading.Menu = menu;
+        shading.Shade = shade;
         var pauseButton = ButtonBox("PauseButton", canvas, art.Has("btn_pause") ? null : "II", new Vector2(1f, 1f), new Vector2(-36, -36), new Vector2(40, 40), art.Ui("btn_pause", ButtonBlue), 18, art.Pressed("btn_pause"));
         pauseButton.Clicked += menu.PauseUnpause;
 

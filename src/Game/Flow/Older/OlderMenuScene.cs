@@ -51,7 +51,9 @@ internal static class OlderMenuScene
         var box = Rect("NoticeBox", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(416, 200));
         box.Entity.AddComponent<Image>().Sprite = art.Ui("panel_wood", Panel);
         Label("NoticeTitle", box.Entity, "BEFORE YOU PLAY", 20, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(380, 26), Gold);
-        Label("NoticeText", box.Entity, "YOUR PROGRESS AND SETTINGS\nARE KEPT ON THIS COMPUTER.\nTHESE MENUS SHOW NO ADVERTS.", 12, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(380, 60), Color.White);
+        // dark letters without the usual black outline: white ones blurred into the light wood
+        var text = Label("NoticeText", box.Entity, "YOUR PROGRESS AND SETTINGS\nARE KEPT ON THIS COMPUTER.\nTHESE MENUS SHOW NO ADVERTS.", 12, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(380, 60), Color.FromHex("#3D2418"));
+        text.Entity.GetComponent<Outline>()!.EffectColor = new Color(0, 0, 0, 0);
         var ok = ButtonBox("NoticeOkButton", box.Entity, art.Has("btn_ok") ? null : "OK", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(96, 44), art.Ui("btn_ok", ButtonGreen), 18, art.Pressed("btn_ok"));
         Focus(panel, ok);
         ok.Clicked += () =>
