@@ -14,10 +14,12 @@ public static class W1L11
         int a = c.X;
         c.Run(40);
         m.OneWay(a + 6, 4, 7).OneWay(a + 28, 4, 7).Coins(a + 6, a + 9, 9).Coins(a + 28, a + 31, 9);
-        m.Boss(5, 2f, (a + 34, 3), (a + 38.8f, 3f), (a + 22.5f, 3f));
+        m.Boss(5, 2f, (a + 34, 3), (a + 36.8f, 3f), (a + 22.5f, 3f));
         m.Fireworks((a + 10f, 10f), (a + 20f, 11f), (a + 30f, 10f));
         m.Decor("banner_top", a + 19, 11).Decor("banner_bottom", a + 19, 10);
         c.Skip(0);
+        // the hall ends in a wall, where the player waits for the boss
+        m.Block(c.X - 2, c.X - 1, c.H, 12);
         m.W = c.X;
         return m;
     }

@@ -14,8 +14,10 @@ public static class W2L11
         int a = c.X;
         c.Run(44);
         m.OneWay(a + 4, 4, 7).OneWay(a + 20, 4, 8).OneWay(a + 36, 4, 7).Coins(a + 20, a + 23, 10);
-        m.Boss(6, 2.5f, (a + 38, 3), (a + 42.8f, 3f), (a + 26.5f, 3f));
+        m.Boss(6, 2.5f, (a + 38, 3), (a + 40.8f, 3f), (a + 26.5f, 3f));
         m.Fireworks((a + 10f, 10f), (a + 22f, 11f), (a + 34f, 10f));
+        // the hall ends in a wall, where the player waits for the boss
+        m.Block(c.X - 2, c.X - 1, c.H, 12);
         m.W = c.X;
         return m;
     }

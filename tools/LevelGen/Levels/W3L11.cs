@@ -14,8 +14,10 @@ public static class W3L11
         int a = c.X;
         c.Run(48);
         m.OneWay(a + 4, 4, 7).OneWay(a + 22, 4, 8).OneWay(a + 40, 4, 7).Coins(a + 22, a + 25, 10);
-        m.Boss(7, 3f, (a + 42, 3), (a + 46.8f, 3f), (a + 30.5f, 3f));
+        m.Boss(7, 3f, (a + 42, 3), (a + 44.8f, 3f), (a + 30.5f, 3f));
         m.Fireworks((a + 10f, 10f), (a + 24f, 11f), (a + 38f, 10f));
+        // the hall ends in a wall, where the player waits for the boss
+        m.Block(c.X - 2, c.X - 1, c.H, 12);
         m.W = c.X;
         return m;
     }
