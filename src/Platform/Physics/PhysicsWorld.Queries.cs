@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld
     private int _queryMask;
     private Collider2D? _queryFirst;
     private List<Collider2D>? _queryAll;
+    private AABB _queryBox;
+    private BroadPhaseQueryCallback? _queryProxy;
+    private bool _queryDone;
 
     /// <summary>First collider (trigger or solid) on one of the mask's layers overlapping the circle, or null.</summary>
     public Collider2D? OverlapCircle(Vector2 center, float radius, LayerMask mask)
@@ -47,27 +50,26 @@ public sealed partial class PhysicsWorld
         var c = new AVec(center.X, center.Y);
         _queryXf = new ATransform(c, 0f);
         _queryMask = mask.Value;
-        var box = new AABB(c - new AVec(radius, radius), c + new AVec(radius, radius));
-        // our own walk over the colliders: the world's AABB query allocates a closure per call, and the player asks
-        // for its ground every frame
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            var fixtures = _colliders[i].Fixtures;
-            for (int j = 0; j < fixtures.Count; j++)
-            {
-                var f = fixtures[j];
-                if (((int)f.CollisionCategories & _queryMask) == 0) continue;
-                if (f.ProxyCount == 0) continue; // not in the world (a switched-off body)
-                f.Body.GetTransform(out ATransform fxf);
-                bool near = false;
-                for (int k = 0; k < f.Shape.ChildCount && !near; k++)
-                {
-                    f.Shape.ComputeAABB(out var fa, ref fxf, k);
-                    near = AABB.TestOverlap(ref fa, ref box);
-                }
-                if (near && !OverlapFixture(f)) return;
-            }
-        }
+        _queryBox = new AABB(c - new AVec(radius, radius), c + new AVec(radius, radius));
+        // the broad phase's tree finds the candidates (with one delegate kept for good: the world's own AABB query
+        // allocates a closure per call, and the player and every walker ask each step); the tests are ours
+        _queryProxy ??= QueryProxy;
+        _queryDone = false;
+        _world.ContactManager.BroadPhase.Query(_queryProxy, ref _queryBox);
+    }
+
+    private bool QueryProxy(int proxyId)
+    {
+        if (_queryDone) return false;
+        var proxy = _world.ContactManager.BroadPhase.GetProxy(proxyId);
+        var f = proxy.Fixture;
+        if (((int)f.CollisionCategories & _queryMask) == 0) return true; // other layers, and parked fixtures
+        if (f.Tag is not Collider2D owner || owner.World != this) return true;
+        f.Body.GetTransform(out ATransform fxf);
+        f.Shape.ComputeAABB(out var fa, ref fxf, proxy.ChildIndex);
+        if (!AABB.TestOverlap(ref fa, ref _queryBox)) return true;
+        if (!OverlapFixture(f)) { _queryDone = true; return false; }
+        return true;
     }
 
     private bool OverlapFixture(Fixture f)
