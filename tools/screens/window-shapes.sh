@@ -1,11 +1,11 @@
 #!/usr/bin/env bash
 # The main menu and play in 1-1 at five window shapes (16:9, 21:9, 32:9, 4:3 and portrait), saved small under
-# docs/screens/aspect/. Needs xvfb-run and ImageMagick's convert. Run from anywhere: bash tools/screens/aspect-screens.sh
+# docs/screens/window-shapes/. Needs xvfb-run and ImageMagick's convert. Run from anywhere: bash tools/screens/window-shapes.sh
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 dotnet build src/Desktop -v q -nologo >/dev/null
 exe=src/Desktop/bin/Debug/net10.0/ThreeCastles.dll
-out=docs/screens/aspect
+out=docs/screens/window-shapes
 mkdir -p "$out"
 take() { # NAME SIZE FRAMES SCRIPT
   local data tmp; data=$(mktemp -d); tmp=$(mktemp --suffix .png)
