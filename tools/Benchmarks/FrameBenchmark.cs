@@ -21,44 +21,6 @@ public static class FrameBenchmark
         Array.Sort(replays, StringComparer.Ordinal);
         if (args.Length > 1) replays = Array.FindAll(replays, r => Array.IndexOf(args, Path.GetFileNameWithoutExtension(r), 1) >= 0);
         foreach (var r in replays) Play(r, content, null); // warm-up: JIT, art, maps
-        if (Environment.GetEnvironmentVariable("FRAMES_STAND") is { Length: > 0 } stand)
-        {
-            // stand still in a level: every frame after the first seconds should allocate nothing
-            if (Environment.GetEnvironmentVariable("NO_CCD") != null) nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-            var lines = Script.Parse(stand.Replace(';', '\n'));
-            var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = content });
-            engine.GetModule<RenderModule>().BuildsWorldList = false;
-            GameSetup.Register(engine);
-            var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
-            var per = new List<long>();
-            using var sampler = new AllocationSampler();
-            while (!engine.HasQuit && player.BeforeFrame())
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                AllocationSampler.Counting = per.Count > 0 || engine.Time.FrameCount > 300;
-                engine.Tick();
-                AllocationSampler.Counting = false;
-                if (engine.Time.FrameCount > 300) per.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-                player.AfterFrame();
-            }
-            Console.WriteLine(string.Join(" ", per));
-            foreach (var kv in sampler.ByType.OrderByDescending(kv => kv.Value).Take(15)) Console.WriteLine($"{kv.Value,6} {kv.Key}");
-            return 0;
-        }
-        if (Environment.GetEnvironmentVariable("FRAMES_SAMPLE") is { Length: > 0 })
-        {
-            using var sampler = new AllocationSampler();
-            for (int k = 0; k < 60; k++) foreach (var r in replays) Play(r, content, new List<(double, long)>(), skipStart: 400);
-            foreach (var kv in sampler.ByType.OrderByDescending(kv => kv.Value).Take(25)) Console.WriteLine($"{kv.Value,6} {kv.Key}");
-            return 0;
-        }
-        if (Environment.GetEnvironmentVariable("FRAMES_DUMP") is { Length: > 0 } dump)
-        {
-            var st = new List<(double, long)>();
-            Play(replays[0], content, st);
-            using var w = new StreamWriter(dump);
-            for (int i = 0; i < st.Count; i++) w.WriteLine($"{i} {st[i].Item2}");
-        }
 
         Console.WriteLine("| level | frames | mean ms | p99 ms | max ms | B/frame | frames alloc-free | × real time |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|");
@@ -81,7 +43,7 @@ public static class FrameBenchmark
         return 0;
     }
 
-    private static void Play(string replay, string content, List<(double, long)>? stats, int skipStart = 0)
+    private static void Play(string replay, string content, List<(double, long)>? stats)
     {
         var lines = Script.ParseFile(replay);
         var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = content });
@@ -93,11 +55,9 @@ public static class FrameBenchmark
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             bool playing = ThreeCastles.Game.Flow.UIManager.instance is { NS: ThreeCastles.Game.Flow.CURRENTSCENE.gamePlay };
-            AllocationSampler.Counting = skipStart > 0 && playing;
             clock.Restart();
             engine.Tick();
             clock.Stop();
-            AllocationSampler.Counting = false;
             long after = GC.GetAllocatedBytesForCurrentThread();
             if (playing) stats?.Add((clock.Elapsed.TotalMilliseconds, after - before));
             player.AfterFrame();

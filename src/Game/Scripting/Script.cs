@@ -33,22 +33,16 @@ public static class Script
     /// </summary>
     public static string ReadText(string path)
     {
-        FileSystemInfo info = new FileInfo(path);
         try
         {
-            if (Directory.Exists(path)) throw new ScriptException(0, "", $"{path} is a folder, not a script file");
-            if (info.LinkTarget != null) info = ((FileInfo)info).ResolveLinkTarget(returnFinalTarget: true) ?? info;
-            if (!info.Exists) throw new ScriptException(0, "", $"script {path} not found");
-            var length = ((FileInfo)info).Length;
-            if (length == 0) throw new ScriptException(0, "", $"script {path} is empty or not a regular file");
-            if (length > MaxFileBytes) throw new ScriptException(0, "", $"script {path} is {length:N0} bytes; scripts are at most {MaxFileBytes:N0}");
-            var bytes = new byte[length];
-            using (var fs = new FileStream(info.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            switch (RegularFile.Check(path, MaxFileBytes, out var real, out long length))
             {
-                int total = 0, n;
-                while (total < bytes.Length && (n = fs.Read(bytes, total, bytes.Length - total)) > 0) total += n;
-                if (total != bytes.Length) Array.Resize(ref bytes, total);
+                case FileCheck.Folder: throw new ScriptException(0, "", $"{path} is a folder, not a script file");
+                case FileCheck.Missing: throw new ScriptException(0, "", $"script {path} not found");
+                case FileCheck.NotRegular or FileCheck.Unfollowable: throw new ScriptException(0, "", $"script {path} is empty or not a regular file");
+                case FileCheck.TooBig: throw new ScriptException(0, "", $"script {path} is {length:N0} bytes; scripts are at most {MaxFileBytes:N0}");
             }
+            var bytes = RegularFile.ReadCapped(real, MaxFileBytes);
             string text;
             try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes); }
             catch (DecoderFallbackException) { throw new ScriptException(0, "", $"script {path} is not a UTF-8 text file"); }

@@ -129,31 +129,23 @@ public sealed class SettingsStore
 
     private void Load(string path)
     {
-        if (Directory.Exists(path))
+        switch (RegularFile.Check(path, MaxFileBytes, out _, out long length))
         {
-            _keepOriginal = true;
-            _log.Warning($"settings: {path} is a folder, not a file; playing with settings in memory only");
-            return;
-        }
-        var info = new FileInfo(path);
-        FileSystemInfo target = info;
-        try { if (info.LinkTarget != null) target = info.ResolveLinkTarget(returnFinalTarget: true) ?? info; }
-        catch (IOException) { }
-        if (!info.Exists && info.LinkTarget == null) return; // a fresh install
-        if (target is not FileInfo file || !file.Exists || file.Length == 0 || target.Attributes.HasFlag(FileAttributes.Directory))
-        {
-            // Pipes, devices and dangling or looping links report no length; opening them could hang or never end.
-            SetAside(path, "it is empty or not a regular file");
-            return;
-        }
-        if (file.Length > MaxFileBytes)
-        {
-            SetAside(path, $"it is {file.Length:N0} bytes, over the {MaxFileBytes:N0}-byte limit");
-            return;
+            case FileCheck.Missing: return; // a fresh install
+            case FileCheck.Folder:
+                _keepOriginal = true;
+                _log.Warning($"settings: {path} is a folder, not a file; playing with settings in memory only");
+                return;
+            case FileCheck.NotRegular or FileCheck.Unfollowable:
+                SetAside(path, "it is empty or not a regular file");
+                return;
+            case FileCheck.TooBig:
+                SetAside(path, $"it is {length:N0} bytes, over the {MaxFileBytes:N0}-byte limit");
+                return;
         }
 
         string text;
-        try { text = ReadCapped(path); }
+        try { text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(RegularFile.ReadCapped(path, MaxFileBytes)); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             SetAside(path, ex.Message);
@@ -188,16 +180,6 @@ public sealed class SettingsStore
             if (v != null) _values[p.Name] = v;
             else dropped.Add($"{section}.{p.Name}");
         }
-    }
-
-    private static string ReadCapped(string path)
-    {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[MaxFileBytes + 1];
-        int total = 0, n;
-        while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
-        if (total > MaxFileBytes) throw new IOException($"it grew past the {MaxFileBytes:N0}-byte limit while being read");
-        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(buffer, 0, total);
     }
 
     /// <summary>Moves an unreadable file out of the way under a name no earlier copy has, then starts fresh.</summary>

@@ -62,23 +62,23 @@ public static class TmxReader
     /// </summary>
     internal static string CheckFile(string file, string blame, long maxBytes, string what, string? root)
     {
-        FileSystemInfo info = new FileInfo(file);
-        try { if (info.LinkTarget != null) info = ((FileInfo)info).ResolveLinkTarget(returnFinalTarget: true) ?? info; }
-        catch (IOException ex) { throw new TiledMapException(blame, $"the {what} {file} cannot be followed: {ex.Message}"); }
-        if (Directory.Exists(info.FullName)) throw new TiledMapException(blame, $"the {what} {file} is a folder, not a file");
-        if (!info.Exists) throw new TiledMapException(blame, what == "map" ? "file not found" : $"the {what} is missing (looked for {file})");
-        var length = ((FileInfo)info).Length;
-        if (length == 0) throw new TiledMapException(blame, $"the {what} {file} is empty or not a regular file");
-        if (length > maxBytes) throw new TiledMapException(blame, $"the {what} {file} is {length:N0} bytes, over the {maxBytes:N0}-byte limit");
+        switch (RegularFile.Check(file, maxBytes, out var real, out long length))
+        {
+            case FileCheck.Unfollowable: throw new TiledMapException(blame, $"the {what} {file} cannot be followed (a link loop?)");
+            case FileCheck.Folder: throw new TiledMapException(blame, $"the {what} {file} is a folder, not a file");
+            case FileCheck.Missing: throw new TiledMapException(blame, what == "map" ? "file not found" : $"the {what} is missing (looked for {file})");
+            case FileCheck.NotRegular: throw new TiledMapException(blame, $"the {what} {file} is empty or not a regular file");
+            case FileCheck.TooBig: throw new TiledMapException(blame, $"the {what} {file} is {length:N0} bytes, over the {maxBytes:N0}-byte limit");
+        }
         if (root != null)
         {
-            var full = Path.GetFullPath(info.FullName);
+            var full = Path.GetFullPath(real);
             var inside = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
             var realRoot = RealFolder(root);
             if (!full.StartsWith(inside, StringComparison.Ordinal) && !full.StartsWith(realRoot, StringComparison.Ordinal))
                 throw new TiledMapException(blame, $"the {what} {file} lies outside the level folder {root}; keep tilesets and pictures beside the maps");
         }
-        return info.FullName;
+        return real;
     }
 
     private static string RealFolder(string folder)
