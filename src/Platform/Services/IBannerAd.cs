@@ -1,14 +1,8 @@
 namespace ThreeCastles.Platform;
 
 /// <summary>A banner advert. Events come on the main thread, between frames' component calls.</summary>
-public interface IBannerAd
+public interface IBannerAd : IAdEvents
 {
-    event EventHandler<EventArgs>? OnAdLoaded;
-    event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
-    event EventHandler<EventArgs>? OnAdOpening;
-    event EventHandler<EventArgs>? OnAdClosed;
-    event EventHandler<EventArgs>? OnAdLeavingApplication;
-
     void LoadAd(AdRequest request);
     void Show();
     void Hide();

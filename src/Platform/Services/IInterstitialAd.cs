@@ -1,14 +1,8 @@
 namespace ThreeCastles.Platform;
 
 /// <summary>A full-screen advert shown between levels. Events come on the main thread.</summary>
-public interface IInterstitialAd
+public interface IInterstitialAd : IAdEvents
 {
-    event EventHandler<EventArgs>? OnAdLoaded;
-    event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
-    event EventHandler<EventArgs>? OnAdOpening;
-    event EventHandler<EventArgs>? OnAdClosed;
-    event EventHandler<EventArgs>? OnAdLeavingApplication;
-
     void LoadAd(AdRequest request);
     bool IsLoaded();
     void Show();
