@@ -43,11 +43,13 @@ public sealed class DesktopHost
         var memory = new WindowMemory(_engine, WindowSize != null);
         var (width, height) = memory.OpeningSize(WindowSize);
         InitWindow(width, height, "Three Castles");
+        ShowBlank();
         memory.Restore();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (!MouseButtonQueue.Install()) _engine.Log.Info("mouse: the button is read once a frame (no event listener here)");
         SetTargetFPS(0); // paced below, without the library's busy wait
+        ShowBlank(); // set-up is shown as short frames, not one long one
         var pacer = new FramePacer(60);
         var links = LinkOpener.Install(_engine);
         using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
@@ -61,6 +63,7 @@ public sealed class DesktopHost
         int result = 0;
         int due = 1;
         if (frames.HasValue && frames.Value <= 0) frames = 1;
+        ShowBlank();
         pacer.Restart();
         try
         {
@@ -115,6 +118,14 @@ public sealed class DesktopHost
             CloseWindow();
         }
         return result;
+    }
+
+    /// <summary>A black frame, so the window never shows garbage while the game sets up behind it.</summary>
+    private static void ShowBlank()
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        EndDrawing();
     }
 
     private int SaveScreenshot(DrawList list, int w, int h, string path)

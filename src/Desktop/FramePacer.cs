@@ -29,13 +29,8 @@ internal sealed class FramePacer
     public int Wait()
     {
         double now = _clock.Elapsed.TotalSeconds;
-        _next += _period;
-        if (now > _next)
-        {
-            int missed = (int)((now - _next) / _period);
-            _next = now;
-            return Math.Min(1 + missed, MaxCatchUp);
-        }
+        int due = Advance(ref _next, now, _period);
+        if (due > 1 || _next == now) return due;
         double sleepUntil = _next - Margin;
         while ((now = _clock.Elapsed.TotalSeconds) < sleepUntil)
         {
@@ -45,6 +40,19 @@ internal sealed class FramePacer
         }
         while (_clock.Elapsed.TotalSeconds < _next) Thread.SpinWait(64);
         return 1;
+    }
+
+    /// <summary>
+    /// Moves <paramref name="next"/> to the coming deadline and counts the fixed frames it stands for; when
+    /// <paramref name="now"/> is already past it, the schedule restarts at <paramref name="now"/>.
+    /// </summary>
+    internal static int Advance(ref double next, double now, double period)
+    {
+        next += period;
+        if (now <= next) return 1;
+        int missed = (int)((now - next) / period);
+        next = now;
+        return Math.Min(1 + missed, MaxCatchUp);
     }
 
     /// <summary>Starts the schedule afresh from now, after work that is not a frame (opening the window).</summary>
