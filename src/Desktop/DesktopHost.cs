@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using ThreeCastles.Platform;
@@ -44,11 +43,13 @@ public sealed class DesktopHost
         var memory = new WindowMemory(_engine, WindowSize != null);
         var (width, height) = memory.OpeningSize(WindowSize);
         InitWindow(width, height, "Three Castles");
+        ShowBlank();
         memory.Restore();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         if (!MouseButtonQueue.Install()) _engine.Log.Info("mouse: the button is read once a frame (no event listener here)");
         SetTargetFPS(0); // paced below, without the library's busy wait
+        ShowBlank(); // set-up is shown as short frames, not one long one
         var pacer = new FramePacer(60);
         var links = LinkOpener.Install(_engine);
         using var audio = _engine.GetModule<AudioSystem>().UseBackend(AudioBackendRaylib.TryCreate(_engine.Log));
@@ -58,11 +59,12 @@ public sealed class DesktopHost
         var input = new RaylibInput();
         _ = JitWarmup.Start(_engine.Log, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         bool preloaded = false;
-        var clock = Stopwatch.StartNew();
-        double simulated = 0;
         int ran = 0;
         int result = 0;
+        int due = 1;
         if (frames.HasValue && frames.Value <= 0) frames = 1;
+        ShowBlank();
+        pacer.Restart();
         try
         {
             while (!WindowShouldClose() && !_engine.HasQuit)
@@ -78,16 +80,11 @@ public sealed class DesktopHost
                 if (ReadDevices) input.Feed(_engine);
                 links.Poll();
 
-                double now = clock.Elapsed.TotalSeconds;
-                // catch up at most a few frames after a stall, never run ahead of the clock
-                if (now - simulated > 0.25) simulated = now - 0.25;
-                int steps = 0;
+                // one fixed frame per window frame; a few more after a stall, as the pacer counts them
                 bool lastFrame = false;
-                while (simulated + Engine.FrameDuration <= now + 1e-4 && steps < 4)
+                for (int steps = 0; steps < due; steps++)
                 {
                     _engine.Tick();
-                    simulated += Engine.FrameDuration;
-                    steps++;
                     ran++;
                     if (frames.HasValue && ran >= frames.Value) { lastFrame = true; break; }
                     if (_engine.HasQuit) break;
@@ -104,9 +101,12 @@ public sealed class DesktopHost
                 if (lastFrame && screenshotPath != null) result = SaveScreenshot(list, w, h, screenshotPath);
                 BeginDrawing();
                 _renderer.Compose(list, w, h, _physicsOverlay, _worldToWindow);
+                // draw it all now and wait for the deadline with the picture ready: the swap then lands on time
+                Rlgl.DrawRenderBatchActive();
+                GpuFinish.Run();
+                if (!lastFrame) due = pacer.Wait();
                 EndDrawing();
                 if (lastFrame) break;
-                pacer.Wait();
             }
         }
         finally
@@ -118,6 +118,14 @@ public sealed class DesktopHost
             CloseWindow();
         }
         return result;
+    }
+
+    /// <summary>A black frame, so the window never shows garbage while the game sets up behind it.</summary>
+    private static void ShowBlank()
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        EndDrawing();
     }
 
     private int SaveScreenshot(DrawList list, int w, int h, string path)

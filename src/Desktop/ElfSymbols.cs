@@ -8,6 +8,8 @@ internal static class ElfSymbols
     public static Dictionary<string, ulong> Read(string path, params string[] names)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
+        var wanted = new byte[names.Length][];
+        for (int i = 0; i < names.Length; i++) wanted[i] = System.Text.Encoding.ASCII.GetBytes(names[i]);
         var data = File.ReadAllBytes(path);
         var d = data.AsSpan();
         if (d.Length < 64 || d[0] != 0x7F || d[1] != (byte)'E' || d[2] != (byte)'L' || d[3] != (byte)'F' || d[4] != 2 || d[5] != 1)
@@ -25,17 +27,18 @@ internal static class ElfSymbols
             var strh = Slice(d, shoff + (ulong)(link * shentsize), 64);
             var strings = Slice(d, BinaryPrimitives.ReadUInt64LittleEndian(strh[24..]), BinaryPrimitives.ReadUInt64LittleEndian(strh[32..]));
             var symbols = Slice(d, off, size);
-            for (int s = 0; s + 24 <= symbols.Length; s += 24)
+            // the table has thousands of names: compare bytes, and stop once every name is found
+            for (int s = 0; s + 24 <= symbols.Length && found.Count < names.Length; s += 24)
             {
                 int nameAt = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbols[s..]);
                 if (nameAt <= 0 || nameAt >= strings.Length) continue;
                 var rest = strings[nameAt..];
                 int end = rest.IndexOf((byte)0);
                 if (end < 0) continue;
-                foreach (var n in names)
+                for (int n = 0; n < names.Length; n++)
                 {
-                    if (end != n.Length || found.ContainsKey(n) || !System.Text.Encoding.ASCII.GetString(rest[..end]).Equals(n, StringComparison.Ordinal)) continue;
-                    found[n] = BinaryPrimitives.ReadUInt64LittleEndian(symbols[(s + 8)..]);
+                    if (end != wanted[n].Length || found.ContainsKey(names[n]) || !rest[..end].SequenceEqual(wanted[n])) continue;
+                    found[names[n]] = BinaryPrimitives.ReadUInt64LittleEndian(symbols[(s + 8)..]);
                 }
             }
         }

@@ -39,6 +39,8 @@ end=$(date +%s.%N)
 hz=$(getconf CLK_TCK)
 f="$work/hud/frametime_(ms)"
 [ -s "$f" ] || { echo "no frame times were dumped (is Mesa's llvmpipe in use?)"; exit 1; }
+# the late frames, by their place in the run, so a hitch can be told from start-up
+awk '$1 > 20 { late = late sep sprintf("#%d %.1f ms", NR, $1); sep = ", " } END { if (late != "") print "late frames: " late }' "$f" >&2 || true
 sort -n "$f" | awk -v wall="$(awk -v a="$start" -v b="$end" 'BEGIN { print b - a }')" -v cpu="$cpu" -v main="$main" -v hz="$hz" -v rss="$rss" '
   { a[NR] = $1; if ($1 > 20) late++ }
   END {
