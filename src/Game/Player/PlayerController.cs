@@ -241,7 +241,7 @@ public sealed class PlayerController : Component
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
         if (!other.CompareTag(Tags.MovingPlatform)) return;
-        if (Transform.Parent != other.Transform) PlayTrace.Line(Engine, "ride " + other.Name);
+        if (Transform.Parent != other.Transform) PlayTrace.Line(Engine, "ride ", other.Name);
         Transform.SetParent(other.Transform);
     }
 
