@@ -112,9 +112,9 @@ public abstract class Component
     /// <summary>Called by an animation event naming an operation (see AnimationEvent); returns false when this component has no such public operation.</summary>
     internal bool InvokeByName(string operation)
     {
-        var m = MethodCache.Find(GetType(), operation);
+        var m = MethodCache.Find(GetType(), operation, out bool takesArgument);
         if (m == null) return false;
-        m.Invoke(this, m.GetParameters().Length == 0 ? null : new object?[] { null });
+        m.Invoke(this, takesArgument ? MethodCache.OneNull : null);
         return true;
     }
 
@@ -123,18 +123,26 @@ public abstract class Component
 
 internal static class MethodCache
 {
-    private static readonly Dictionary<(Type, string), System.Reflection.MethodInfo?> Cache = new();
+    private static readonly Dictionary<(Type, string), (System.Reflection.MethodInfo? Method, bool TakesArgument)> Cache = new();
 
-    public static System.Reflection.MethodInfo? Find(Type t, string name)
+    /// <summary>The argument list of a one-optional-argument call, shared: the callee cannot keep or change it.</summary>
+    public static readonly object?[] OneNull = new object?[1];
+
+    public static System.Reflection.MethodInfo? Find(Type t, string name, out bool takesArgument)
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue((t, name), out var m)) return m;
-            m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
-                ?? t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
-                    .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
-            Cache[(t, name)] = m;
-            return m;
+            if (!Cache.TryGetValue((t, name), out var found))
+            {
+                var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
+                    ?? t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+                        .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
+                // reading the parameters copies an array, so it is done once here rather than at every call
+                found = (m, m != null && m.GetParameters().Length == 1);
+                Cache[(t, name)] = found;
+            }
+            takesArgument = found.TakesArgument;
+            return found.Method;
         }
     }
 }

@@ -390,7 +390,9 @@ public sealed class Engine
             c.IsDestroyed = true;
             if (c.IsAwake) c.CallOnDestroy();
         }
-        foreach (var child in e.Transform.children.ToArray()) MarkDestroyed(child.Entity);
+        // marking leaves the child list as it is, so it can be walked in place
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) MarkDestroyed(kids[i].Entity);
         for (int i = 0; i < _modules.Count; i++) _modules[i].ActiveChanged(e);
         e.Engine = null;
     }
