@@ -52,11 +52,18 @@ public sealed partial class PhysicsWorld
     /// <summary>Distance per step from which a dynamic body is swept for collisions (below it, tests at the step's end suffice).</summary>
     public const float ContinuousCollisionReach = 0.25f;
 
+    /// <summary>
+    /// Bytes the library allocated inside the steps that swept a fast body (its time-of-impact pass copies each shape
+    /// pair's vertices into new arrays). Counted apart so allocation checks can tell it from everything else.
+    /// </summary>
+    public long SweepAllocatedBytes { get; private set; }
+
     protected internal override void PhysicsStep(float dt)
     {
         Sync();
 
         var gravity = _world.Gravity;
+        bool swept = false;
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
@@ -70,6 +77,7 @@ public sealed partial class PhysicsWorld
                 var v = body.LinearVelocity;
                 float reach = (MathF.Sqrt(v.X * v.X + v.Y * v.Y) + gravity.Length() * MathF.Abs(rb.GravityScale) * dt) * dt;
                 body.IsBullet = reach >= ContinuousCollisionReach;
+                swept |= body.IsBullet && body.Enabled;
                 float scale = rb.GravityScale;
                 body.IgnoreGravity = scale != 1f;
                 if (scale != 1f && scale != 0f && body.Awake) body.ApplyForce(gravity * (scale * body.Mass));
@@ -83,7 +91,9 @@ public sealed partial class PhysicsWorld
         }
 
         _oneWayStep = dt;
+        long before = swept ? GC.GetAllocatedBytesForCurrentThread() : 0;
         _world.Step(dt);
+        if (swept) SweepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 
         foreach (var rb in _bodies)
         {
