@@ -112,9 +112,12 @@ public abstract class Component
     /// <summary>Called by an animation event naming an operation (see AnimationEvent); returns false when this component has no such public operation.</summary>
     internal bool InvokeByName(string operation)
     {
-        var m = MethodCache.Find(GetType(), operation, out bool takesArgument);
+        var m = MethodCache.Find(GetType(), operation, out var call);
         if (m == null) return false;
-        m.Invoke(this, takesArgument ? MethodCache.OneNull : null);
+        if (call == null) { m.Invoke(this, MethodCache.OneNull); return true; }
+        // a direct call, without the reflection call's argument handling; failures reach callers as the reflection call gave them
+        try { call.Run(this); }
+        catch (Exception ex) { throw new System.Reflection.TargetInvocationException(ex); }
         return true;
     }
 
@@ -123,26 +126,58 @@ public abstract class Component
 
 internal static class MethodCache
 {
-    private static readonly Dictionary<(Type, string), (System.Reflection.MethodInfo? Method, bool TakesArgument)> Cache = new();
+    private static readonly Dictionary<(Type, string), (System.Reflection.MethodInfo? Method, IOperationCall? Call)> Cache = new();
 
     /// <summary>The argument list of a one-optional-argument call, shared: the callee cannot keep or change it.</summary>
     public static readonly object?[] OneNull = new object?[1];
 
-    public static System.Reflection.MethodInfo? Find(Type t, string name, out bool takesArgument)
+    /// <summary>The public operation, and for one without arguments a direct call to it (null for the optional-argument kind).</summary>
+    public static System.Reflection.MethodInfo? Find(Type t, string name, out IOperationCall? call)
     {
         lock (Cache)
         {
             if (!Cache.TryGetValue((t, name), out var found))
             {
-                var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
-                    ?? t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+                var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+                IOperationCall? direct = null;
+                if (m != null && m.ReturnType == typeof(void))
+                    direct = (IOperationCall)Activator.CreateInstance(typeof(OperationCall<>).MakeGenericType(t), m)!;
+                m ??= t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
                         .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
-                // reading the parameters copies an array, so it is done once here rather than at every call
-                found = (m, m != null && m.GetParameters().Length == 1);
+                if (m != null && direct == null && m.GetParameters().Length == 0) direct = new ReflectedCall(m);
+                found = (m, direct);
                 Cache[(t, name)] = found;
             }
-            takesArgument = found.TakesArgument;
+            call = found.Call;
             return found.Method;
+        }
+    }
+}
+
+internal interface IOperationCall
+{
+    void Run(Component target);
+}
+
+// A delegate bound once per component type and operation: calling it makes no garbage, unlike a reflection call.
+internal sealed class OperationCall<T> : IOperationCall where T : Component
+{
+    private readonly Action<T> _call;
+    public OperationCall(System.Reflection.MethodInfo m) { _call = m.CreateDelegate<Action<T>>(); }
+    public void Run(Component target) => _call((T)target);
+}
+
+// An operation with a result: called through reflection, whose failures are unwrapped so the caller wraps them once.
+internal sealed class ReflectedCall : IOperationCall
+{
+    private readonly System.Reflection.MethodInfo _m;
+    public ReflectedCall(System.Reflection.MethodInfo m) { _m = m; }
+    public void Run(Component target)
+    {
+        try { _m.Invoke(target, null); }
+        catch (System.Reflection.TargetInvocationException ex) when (ex.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(ex.InnerException);
         }
     }
 }
