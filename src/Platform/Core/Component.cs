@@ -136,21 +136,23 @@ internal static class MethodCache
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue((t, name), out var found))
-            {
-                var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-                IOperationCall? direct = null;
-                if (m != null && m.ReturnType == typeof(void))
-                    direct = (IOperationCall)Activator.CreateInstance(typeof(OperationCall<>).MakeGenericType(t), m)!;
-                m ??= t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
-                        .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
-                if (m != null && direct == null && m.GetParameters().Length == 0) direct = new ReflectedCall(m);
-                found = (m, direct);
-                Cache[(t, name)] = found;
-            }
+            if (!Cache.TryGetValue((t, name), out var found)) Cache[(t, name)] = found = Look(t, name);
             call = found.Call;
             return found.Method;
         }
+    }
+
+    // apart from Find: the lambda's captured name would otherwise cost an allocation on every call, found or not
+    private static (System.Reflection.MethodInfo?, IOperationCall?) Look(Type t, string name)
+    {
+        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        IOperationCall? direct = null;
+        if (m != null && m.ReturnType == typeof(void))
+            direct = (IOperationCall)Activator.CreateInstance(typeof(OperationCall<>).MakeGenericType(t), m)!;
+        m ??= t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+                .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
+        if (m != null && direct == null && m.GetParameters().Length == 0) direct = new ReflectedCall(m);
+        return (m, direct);
     }
 }
 
