@@ -55,6 +55,9 @@ public abstract class Component
 
     // ---- timed sequences ----
     public Sequence StartCoroutine(IEnumerator routine) => Engine.Sequences.Start(this, routine);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a sequence would; allocates nothing given a delegate kept in a field.</summary>
+    public void After(float seconds, Action action) => Engine.Sequences.After(this, seconds, action);
     public void StopCoroutine(Sequence? sequence) { if (sequence != null) Engine.Sequences.Stop(sequence); }
     public void StopCoroutine(IEnumerator? routine) { if (routine != null) Engine.Sequences.Stop(this, routine); }
     public void StopAllCoroutines() => Engine.Sequences.StopAll(this);

@@ -147,6 +147,7 @@ public sealed class Engine
     {
         e.DestroyPending = false;
         e.InPool = false;
+        Unstart(e);
         e.SetActive(true);
     }
 
@@ -160,6 +161,15 @@ public sealed class Engine
         finally { IsGivingBack = false; }
         e.InPool = true;
         e.Pool!.Give(e);
+    }
+
+    // a copy taken again gets its first-frame call again, as a new copy would (Awake stays once)
+    private static void Unstart(Entity e)
+    {
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++) { comps[i].IsStarted = false; comps[i].StartQueued = false; }
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Unstart(kids[i].Entity);
     }
 
     private void StopTree(Entity e)
