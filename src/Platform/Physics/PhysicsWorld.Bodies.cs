@@ -156,7 +156,7 @@ public sealed partial class PhysicsWorld
     {
         var body = rb.Body!;
         var p = new AVec(position.X, position.Y);
-        body.SetTransform(p, body.Rotation);
+        Place(body, p, body.Rotation);
         if (rb.BodyType != BodyType.Static) body.Awake = true;
         else WakeTouching(body);
         rb.LastPosition = p;
@@ -335,7 +335,7 @@ public sealed partial class PhysicsWorld
                 c.OwnStaticBody.IgnoreCCD = true;
             }
             else if (c.OwnStaticBody.Position != pos || c.OwnStaticBody.Rotation != angle)
-                c.OwnStaticBody.SetTransform(pos, angle);
+                Place(c.OwnStaticBody, pos, angle);
             host = c.OwnStaticBody;
         }
         var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);

@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld
 
     protected internal override void PhysicsStep(float dt)
     {
-        Sync();
+        AllocProbe.Begin(); Sync(); AllocProbe.End("p.sync", typeof(PhysicsWorld));
 
         var gravity = _world.Gravity;
         bool swept = false;
@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
 
         _oneWayStep = dt;
         long before = swept ? GC.GetAllocatedBytesForCurrentThread() : 0;
-        _world.Step(dt);
+        AllocProbe.Begin(); _world.Step(dt); AllocProbe.End(swept ? "p.worldstep.swept" : "p.worldstep", typeof(PhysicsWorld));
         if (swept) SweepAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 
         foreach (var rb in _bodies)
@@ -105,9 +105,9 @@ public sealed partial class PhysicsWorld
             body.LinearVelocity = rb.SavedVelocity;
         }
 
-        WriteBack();
-        UpdateContacts();
-        Drain();
+        AllocProbe.Begin(); WriteBack(); AllocProbe.End("p.writeback", typeof(PhysicsWorld));
+        AllocProbe.Begin(); UpdateContacts(); AllocProbe.End("p.contacts", typeof(PhysicsWorld));
+        AllocProbe.Begin(); Drain(); AllocProbe.End("p.drain", typeof(PhysicsWorld));
     }
 
     /// <summary>Writes moved bodies to their transforms, parents before children.</summary>
