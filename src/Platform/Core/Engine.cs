@@ -17,10 +17,11 @@ public sealed class Engine
     private readonly List<Component> _updates = new();
     private readonly List<Component> _fixedUpdates = new();
     private readonly List<Component> _lateUpdates = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<(Entity entity, float at)> _delayedDestroys = new();
-    private readonly List<Entity> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
+    // the per-frame queues start large enough for a busy frame: growing them would allocate in the middle of play
+    private readonly List<Component> _startQueue = new(256);
+    private readonly List<(Entity entity, float at)> _delayedDestroys = new(64);
+    private readonly List<Entity> _destroyQueue = new(64);
+    private readonly List<Component> _componentDestroyQueue = new(32);
     private readonly List<EngineModule> _modules = new();
     private readonly Dictionary<Type, EngineModule> _moduleByType = new();
     private double _physicsAccumulator;

@@ -6,8 +6,9 @@ namespace ThreeCastles.Platform;
 public sealed class SequenceRunner
 {
     private readonly Engine _engine;
-    private readonly List<Sequence> _running = new();
-    private readonly List<Sequence> _endOfFrame = new();
+    // sized for a busy level up front, so starting sequences in play does not grow them
+    private readonly List<Sequence> _running = new(128);
+    private readonly List<Sequence> _endOfFrame = new(32);
 
     internal SequenceRunner(Engine engine) { _engine = engine; }
 
@@ -28,7 +29,7 @@ public sealed class SequenceRunner
         return s;
     }
 
-    private readonly Stack<Sequence> _freeDelays = new();
+    private readonly Stack<Sequence> _freeDelays = new(16);
 
     /// <summary>
     /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, at the moment a sequence waiting
