@@ -9,6 +9,8 @@ public static class GameSetup
     public static void Register(Engine engine)
     {
         var content = engine.Options.ContentFolder;
+        // read while the rest starts up, so the first level start does not wait on the files
+        engine.GetModule<AnimationLibrary>().PreloadAll();
         if (!string.IsNullOrEmpty(content)) SpriteAtlas.LoadFolder(engine, Path.Combine(content, "art"));
         GameScenes.Register(engine);
     }

@@ -3,6 +3,8 @@ namespace ThreeCastles.Platform;
 /// <summary>
 /// Finds animation sets by name: first among the engine's resources, then in the content folder as
 /// anim/NAME.anim.json. A set read from a file is kept in the resources; a name that failed is not read again.
+/// The files can be read ahead on a worker thread (<see cref="PreloadAll"/>); what they hold still reaches the
+/// engine, and their errors the log, only when a set is first asked for, so a run is the same either way.
 /// </summary>
 public sealed class AnimationLibrary : EngineModule
 {
@@ -11,6 +13,30 @@ public sealed class AnimationLibrary : EngineModule
 
     private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
     private bool _allLoaded;
+    private Task<Dictionary<string, ReadResult>>? _preload;
+
+    private readonly record struct ReadResult(AnimationSet? Set, string? Error);
+
+    /// <summary>
+    /// Starts reading and parsing every set file of the content folder on a worker thread. The first set read as a
+    /// level starts would otherwise stall that frame on the file and on the JSON reader's first use.
+    /// </summary>
+    public void PreloadAll()
+    {
+        if (_preload != null || string.IsNullOrEmpty(Engine.Options.ContentFolder)) return;
+        var dir = Path.Combine(Engine.Options.ContentFolder, Folder);
+        _preload = Task.Run(() =>
+        {
+            var found = new Dictionary<string, ReadResult>(StringComparer.Ordinal);
+            if (!Directory.Exists(dir)) return found;
+            foreach (var file in Directory.GetFiles(dir, "*" + Extension))
+            {
+                var name = Path.GetFileName(file)[..^Extension.Length];
+                if (IsPlainName(name)) found[name] = Parse(name, file);
+            }
+            return found;
+        });
+    }
 
     /// <summary>The set of that name, or null (logged once) when there is none or its file is broken.</summary>
     public AnimationSet? Load(string? name)
@@ -19,7 +45,7 @@ public sealed class AnimationLibrary : EngineModule
         var set = Engine.Resources.Load<AnimationSet>(name);
         if (set != null) { set.ResolveSprites(Engine.Resources, Engine.Log); return set; }
         if (_failed.Contains(name)) return null;
-        set = ReadFile(name, warnIfMissing: true);
+        if (!Take(name, out set)) set = ReadFile(name, warnIfMissing: true);
         if (set == null) { _failed.Add(name); return null; }
         Engine.Resources.Add(name, set);
         set.ResolveSprites(Engine.Resources, Engine.Log);
@@ -58,7 +84,7 @@ public sealed class AnimationLibrary : EngineModule
         {
             var name = Path.GetFileName(file)[..^Extension.Length];
             if (Engine.Resources.Contains<AnimationSet>(name) || _failed.Contains(name)) continue;
-            var set = ReadFile(name, warnIfMissing: false);
+            if (!Take(name, out var set)) set = ReadFile(name, warnIfMissing: false);
             if (set == null) _failed.Add(name); else Engine.Resources.Add(name, set);
         }
     }
@@ -76,19 +102,37 @@ public sealed class AnimationLibrary : EngineModule
             if (warnIfMissing) Engine.Log.Warning($"animation set '{name}' not found ({path})");
             return null;
         }
+        var read = Parse(name, path);
+        if (read.Error != null) Engine.Log.Error(read.Error);
+        return read.Set;
+    }
+
+    // a file the worker read, handed over once (its error logged now, as a direct read would log it)
+    private bool Take(string name, out AnimationSet? set)
+    {
+        set = null;
+        if (_preload == null) return false;
+        var found = _preload.GetAwaiter().GetResult();
+        if (!found.Remove(name, out var read)) return false;
+        if (read.Error != null) Engine.Log.Error(read.Error);
+        set = read.Set;
+        return true;
+    }
+
+    private static ReadResult Parse(string name, string path)
+    {
         try
         {
-            return AnimationSet.Parse(name, File.ReadAllText(path), path);
+            return new ReadResult(AnimationSet.Parse(name, File.ReadAllText(path), path), null);
         }
         catch (AnimationSetException ex)
         {
-            Engine.Log.Error(ex.Message);
+            return new ReadResult(null, ex.Message);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Error($"{path}: cannot read: {ex.Message}");
+            return new ReadResult(null, $"{path}: cannot read: {ex.Message}");
         }
-        return null;
     }
 
     /// <summary>Letters, digits, '_', '-', ' ' and single dots: no folders, no way out of the anim folder.</summary>

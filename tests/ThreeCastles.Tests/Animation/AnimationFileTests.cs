@@ -38,14 +38,24 @@ public sealed class AnimationFileTests : IDisposable
         Assert.Contains(expected, ex.Message);
     }
 
-    [Fact]
-    public void Sets_load_by_name_from_the_anim_folder_and_a_broken_one_leaves_no_set()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sets_load_by_name_from_the_anim_folder_and_a_broken_one_leaves_no_set(bool readAhead)
     {
         Write("Coin", """{ "states": [ { "name": "Spin", "frames": ["b0", "b1", "b2"], "fps": 12 } ] }""");
         Write("Bad", """{ "states": [ { "name": "Spin", "frames": ["b0"], "fps": -1 } ] }""");
         var engine = NewEngine();
         var errors = new List<string>();
         engine.Log.Written += (l, m) => { if (l == LogLevel.Error) errors.Add(m); };
+        if (readAhead)
+        {
+            engine.GetModule<AnimationLibrary>().PreloadAll();
+            // read ahead but not yet asked for: nothing reaches the log or the resources
+            Thread.Sleep(50);
+            Assert.Empty(errors);
+            Assert.False(engine.Resources.Contains<AnimationSet>("Coin"));
+        }
         var coin = new Entity("coin");
         var sr = coin.AddComponent<SpriteRenderer>();
         var anim = coin.AddComponent<Animator>();
