@@ -103,7 +103,7 @@ public sealed class DesktopHost
                 _renderer.Compose(list, w, h, _physicsOverlay, _worldToWindow);
                 // draw it all now and wait for the deadline with the picture ready: the swap then lands on time
                 Rlgl.DrawRenderBatchActive();
-                GpuFinish.Run();
+                GlEntryPoints.Finish();
                 if (!lastFrame) due = pacer.Wait();
                 EndDrawing();
                 if (lastFrame) break;

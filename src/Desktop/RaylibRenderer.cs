@@ -15,6 +15,7 @@ namespace ThreeCastles.Desktop;
 internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
 {
     private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    private const int GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
 
     private readonly Engine _engine;
     private readonly RaylibTextures _textures = new();
@@ -126,17 +127,34 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         DrawTexturePro(tex, src, dest, origin, rotation, tint);
     }
 
-    /// <summary>Draws the composed frame (world target, debug overlay, screen commands) into the current target.</summary>
-    public void Compose(DrawList list, int windowW, int windowH, bool physicsOverlay, Func<Vector2, Vector2> worldToWindow)
+    /// <summary>
+    /// Draws the composed frame (world target, debug overlay, screen commands) into the framebuffer
+    /// <paramref name="target"/> (0: the window), which must be the one bound.
+    /// </summary>
+    public void Compose(DrawList list, int windowW, int windowH, bool physicsOverlay, Func<Vector2, Vector2> worldToWindow, uint target = 0)
     {
-        ClearBackground(RColor.Black);
-        if (_worldW > 0)
+        if (_worldW > 0 && GlEntryPoints.CanBlit)
         {
-            // copy the target as it is (no blending with the black behind it)
-            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-            BeginBlendMode(BlendMode.Custom);
-            DrawTexturePro(_world.Texture, new Rectangle(0, 0, _worldW, -_worldH), _worldDest, Vector2.Zero, 0f, RColor.White);
-            EndBlendMode();
+            // the world covers the whole frame: a plain nearest-pixel copy, with no clear under it and no shading, is
+            // the cheapest way a software rasteriser has to fill the window (both framebuffers are bottom-up)
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(GlReadFramebuffer, _world.Id);
+            Rlgl.BindFramebuffer(GlDrawFramebuffer, target);
+            int x0 = (int)_worldDest.X, y0 = (int)_worldDest.Y;
+            GlEntryPoints.Blit(0, 0, _worldW, _worldH, x0, y0, x0 + (int)_worldDest.Width, y0 + (int)_worldDest.Height, GlColorBufferBit);
+            Rlgl.BindFramebuffer(GlFramebuffer, target);
+        }
+        else
+        {
+            ClearBackground(RColor.Black);
+            if (_worldW > 0)
+            {
+                // copy the target as it is (no blending with the black behind it)
+                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+                BeginBlendMode(BlendMode.Custom);
+                DrawTexturePro(_world.Texture, new Rectangle(0, 0, _worldW, -_worldH), _worldDest, Vector2.Zero, 0f, RColor.White);
+                EndBlendMode();
+            }
         }
         if (physicsOverlay && list.HasCamera) PhysicsDebugOverlay.Draw(_engine, worldToWindow);
         DrawScreen(list, windowW, windowH);
@@ -190,7 +208,7 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         try
         {
             BeginTextureMode(rt);
-            Compose(list, windowW, windowH, physicsOverlay, worldToWindow);
+            Compose(list, windowW, windowH, physicsOverlay, worldToWindow, rt.Id);
             EndTextureMode();
             return ReadBack(rt, out width, out height);
         }
