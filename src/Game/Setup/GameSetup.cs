@@ -11,7 +11,12 @@ public static class GameSetup
         var content = engine.Options.ContentFolder;
         // read while the rest starts up, so the first level start does not wait on the files
         engine.GetModule<AnimationLibrary>().PreloadAll();
-        if (!string.IsNullOrEmpty(content)) SpriteAtlas.LoadFolder(engine, Path.Combine(content, "art"));
+        if (!string.IsNullOrEmpty(content))
+        {
+            engine.GetModule<TiledMapFiles>().Preload(Path.Combine(content, "levels"));
+            Audio.GameSounds.Preload(engine);
+            SpriteAtlas.LoadFolder(engine, Path.Combine(content, "art"));
+        }
         GameScenes.Register(engine);
     }
 }
