@@ -44,6 +44,15 @@ public sealed class DesktopHost
         var (width, height) = memory.OpeningSize(WindowSize);
         InitWindow(width, height, "Three Castles");
         ShowBlank();
+        using (var warm = new GlWarmup())
+        {
+            for (int step = 0; step < GlWarmup.Steps; step++)
+            {
+                BeginDrawing();
+                warm.Run(step);
+                EndDrawing();
+            }
+        }
         memory.Restore();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -57,7 +66,7 @@ public sealed class DesktopHost
         _renderer = new RaylibRenderer(_engine);
         renderModule.Capture = _renderer;
         var input = new RaylibInput();
-        _ = JitWarmup.Start(_engine.Log, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        _ = JitWarmup.Start(_engine.Log, typeof(DesktopHost).Assembly, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         bool preloaded = false;
         int ran = 0;
         int result = 0;
@@ -90,12 +99,8 @@ public sealed class DesktopHost
                     if (_engine.HasQuit) break;
                 }
 
-                if (!preloaded && ran > 0)
-                {
-                    // every picture the game has loaded goes to the GPU now, not at the first frame that shows it
-                    preloaded = true;
-                    _renderer.Preload(_engine.Resources);
-                }
+                // the pictures the game has loaded go to the GPU a few a frame, ahead of the frames that show them
+                if (!preloaded && ran > 0) preloaded = _renderer.Preload(_engine.Resources, 0.003);
                 var list = renderModule.DrawList;
                 _renderer.RenderWorld(list, w, h);
                 if (lastFrame && screenshotPath != null) result = SaveScreenshot(list, w, h, screenshotPath);

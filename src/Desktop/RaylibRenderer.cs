@@ -34,11 +34,26 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
 
     public RaylibTextures Textures => _textures;
 
-    /// <summary>Uploads every texture held in <paramref name="resources"/>.</summary>
-    public void Preload(Resources resources)
+    private List<ThreeCastles.Platform.Texture2D>? _uploads;
+    private int _uploaded;
+
+    /// <summary>
+    /// Uploads the textures held in <paramref name="resources"/>, as many as fit in <paramref name="budget"/> seconds
+    /// a call, so no frame stalls on them all at once; true once every one is on the GPU. Textures a frame draws before
+    /// their turn are uploaded when drawn, as always.
+    /// </summary>
+    public bool Preload(Resources resources, double budget)
     {
-        foreach (var name in resources.Names<ThreeCastles.Platform.Texture2D>())
-            if (resources.Load<ThreeCastles.Platform.Texture2D>(name) is { } t) _textures.Get(t);
+        if (_uploads == null)
+        {
+            _uploads = new List<ThreeCastles.Platform.Texture2D>();
+            foreach (var name in resources.Names<ThreeCastles.Platform.Texture2D>())
+                if (resources.Load<ThreeCastles.Platform.Texture2D>(name) is { } t) _uploads.Add(t);
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_uploaded < _uploads.Count && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < budget)
+            _textures.Get(_uploads[_uploaded++]);
+        return _uploaded >= _uploads.Count;
     }
 
     /// <summary>World point to window pixels, as the last drawn frame placed it.</summary>
