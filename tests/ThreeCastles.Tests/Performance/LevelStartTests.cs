@@ -1,6 +1,7 @@
 using ThreeCastles.Game;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Scripting;
 using ThreeCastles.Game.Setup;
 using ThreeCastles.Platform;
 
@@ -30,6 +31,17 @@ public class LevelStartTests
         Assert.Equal(LevelLibrary.Worlds * LevelLibrary.LevelsPerWorld, lib.Loaded.Count);
         engine.Tick();
         Assert.Same(lib.levels, GameController2.instance!.levels);
+    }
+
+    [Fact]
+    public void What_the_check_logs_ahead_is_traced_in_the_first_frame_as_before()
+    {
+        var engine = Shipped();
+        var trace = new StringWriter();
+        Assert.Equal(0, ScriptedRun.RunHeadless(engine, Script.Parse("frames 2"), trace, TextWriter.Null, out _));
+        var lines = trace.ToString().Split('\n');
+        Assert.Equal("[0] log levels: 33 maps loaded, 0 refused", lines[0].TrimEnd());
+        Assert.Equal("[0] scene Main", lines[1].TrimEnd());
     }
 
     [Theory]
