@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
+using static ThreeCastles.Desktop.GlEntryPoints;
+
 namespace ThreeCastles.Desktop;
 
 /// <summary>
@@ -12,8 +14,6 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 internal sealed class GlWarmup : IDisposable
 {
-    private const int GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000, GlDepthBufferBit = 0x100;
-    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
 
     private readonly Texture2D _texture;
     // the world's target is rarely a power of two wide and never high; the copy is built for both widths
