@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-
 using static ThreeCastles.Desktop.GlEntryPoints;
 
 namespace ThreeCastles.Desktop;

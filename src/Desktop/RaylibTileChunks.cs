@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using ThreeCastles.Platform;
 using static Raylib_cs.Raylib;
-
 using static ThreeCastles.Desktop.GlEntryPoints;
 
 namespace ThreeCastles.Desktop;
