@@ -18,5 +18,7 @@ public static class GameSetup
             SpriteAtlas.LoadFolder(engine, Path.Combine(content, "art"));
         }
         GameScenes.Register(engine);
+        // checking the 33 maps is most of the main scene's build: done here, before the first frame (and the window)
+        if (!string.IsNullOrEmpty(content)) MainScene.PrepareLevels(engine);
     }
 }
