@@ -38,6 +38,8 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(int? frames, string? screenshotPath = null)
     {
+        // the compiler works through the game's code while the window opens
+        _ = JitWarmup.Start(_engine.Log, typeof(DesktopHost).Assembly, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var memory = new WindowMemory(_engine, WindowSize != null);
@@ -66,7 +68,6 @@ public sealed class DesktopHost
         _renderer = new RaylibRenderer(_engine);
         renderModule.Capture = _renderer;
         var input = new RaylibInput();
-        _ = JitWarmup.Start(_engine.Log, typeof(DesktopHost).Assembly, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         bool preloaded = false;
         int ran = 0;
         int result = 0;

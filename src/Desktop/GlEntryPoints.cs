@@ -12,6 +12,11 @@ internal static unsafe class GlEntryPoints
 {
     private const uint GlNearest = 0x2600;
 
+    // the GL enums the desktop's drawing uses
+    internal const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
+    internal const int GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
+    internal const uint GlColorBufferBit = 0x4000, GlDepthBufferBit = 0x100;
+
     private static delegate* unmanaged<void> _finish;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blit;
     private static bool _looked;

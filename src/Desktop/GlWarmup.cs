@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using static ThreeCastles.Desktop.GlEntryPoints;
 
 namespace ThreeCastles.Desktop;
 
@@ -12,8 +13,6 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 internal sealed class GlWarmup : IDisposable
 {
-    private const int GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000, GlDepthBufferBit = 0x100;
-    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
 
     private readonly Texture2D _texture;
     // the world's target is rarely a power of two wide and never high; the copy is built for both widths

@@ -5,6 +5,8 @@ using static Raylib_cs.Raylib;
 using PColor = ThreeCastles.Platform.Color;
 using RColor = Raylib_cs.Color;
 
+using static ThreeCastles.Desktop.GlEntryPoints;
+
 namespace ThreeCastles.Desktop;
 
 /// <summary>
@@ -14,8 +16,6 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
 {
-    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
-    private const int GlFramebuffer = 0x8D40, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000;
 
     private readonly Engine _engine;
     private readonly RaylibTextures _textures = new();
