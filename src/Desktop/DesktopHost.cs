@@ -38,12 +38,23 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(int? frames, string? screenshotPath = null)
     {
+        // the compiler works through the game's code while the window opens
+        _ = JitWarmup.Start(_engine.Log, typeof(DesktopHost).Assembly, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var memory = new WindowMemory(_engine, WindowSize != null);
         var (width, height) = memory.OpeningSize(WindowSize);
         InitWindow(width, height, "Three Castles");
         ShowBlank();
+        using (var warm = new GlWarmup())
+        {
+            for (int step = 0; step < GlWarmup.Steps; step++)
+            {
+                BeginDrawing();
+                warm.Run(step);
+                EndDrawing();
+            }
+        }
         memory.Restore();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -57,7 +68,6 @@ public sealed class DesktopHost
         _renderer = new RaylibRenderer(_engine);
         renderModule.Capture = _renderer;
         var input = new RaylibInput();
-        _ = JitWarmup.Start(_engine.Log, typeof(Engine).Assembly, typeof(ThreeCastles.Game.Setup.GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         bool preloaded = false;
         int ran = 0;
         int result = 0;
@@ -90,12 +100,8 @@ public sealed class DesktopHost
                     if (_engine.HasQuit) break;
                 }
 
-                if (!preloaded && ran > 0)
-                {
-                    // every picture the game has loaded goes to the GPU now, not at the first frame that shows it
-                    preloaded = true;
-                    _renderer.Preload(_engine.Resources);
-                }
+                // the pictures the game has loaded go to the GPU a few a frame, ahead of the frames that show them
+                if (!preloaded && ran > 0) preloaded = _renderer.Preload(_engine.Resources, 0.003);
                 var list = renderModule.DrawList;
                 _renderer.RenderWorld(list, w, h);
                 if (lastFrame && screenshotPath != null) result = SaveScreenshot(list, w, h, screenshotPath);
@@ -103,7 +109,7 @@ public sealed class DesktopHost
                 _renderer.Compose(list, w, h, _physicsOverlay, _worldToWindow);
                 // draw it all now and wait for the deadline with the picture ready: the swap then lands on time
                 Rlgl.DrawRenderBatchActive();
-                GpuFinish.Run();
+                GlEntryPoints.Finish();
                 if (!lastFrame) due = pacer.Wait();
                 EndDrawing();
                 if (lastFrame) break;

@@ -5,6 +5,8 @@ using static Raylib_cs.Raylib;
 using PColor = ThreeCastles.Platform.Color;
 using RColor = Raylib_cs.Color;
 
+using static ThreeCastles.Desktop.GlEntryPoints;
+
 namespace ThreeCastles.Desktop;
 
 /// <summary>
@@ -14,7 +16,6 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
 {
-    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
 
     private readonly Engine _engine;
     private readonly RaylibTextures _textures = new();
@@ -33,11 +34,26 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
 
     public RaylibTextures Textures => _textures;
 
-    /// <summary>Uploads every texture held in <paramref name="resources"/>.</summary>
-    public void Preload(Resources resources)
+    private List<ThreeCastles.Platform.Texture2D>? _uploads;
+    private int _uploaded;
+
+    /// <summary>
+    /// Uploads the textures held in <paramref name="resources"/>, as many as fit in <paramref name="budget"/> seconds
+    /// a call, so no frame stalls on them all at once; true once every one is on the GPU. Textures a frame draws before
+    /// their turn are uploaded when drawn, as always.
+    /// </summary>
+    public bool Preload(Resources resources, double budget)
     {
-        foreach (var name in resources.Names<ThreeCastles.Platform.Texture2D>())
-            if (resources.Load<ThreeCastles.Platform.Texture2D>(name) is { } t) _textures.Get(t);
+        if (_uploads == null)
+        {
+            _uploads = new List<ThreeCastles.Platform.Texture2D>();
+            foreach (var name in resources.Names<ThreeCastles.Platform.Texture2D>())
+                if (resources.Load<ThreeCastles.Platform.Texture2D>(name) is { } t) _uploads.Add(t);
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_uploaded < _uploads.Count && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < budget)
+            _textures.Get(_uploads[_uploaded++]);
+        return _uploaded >= _uploads.Count;
     }
 
     /// <summary>World point to window pixels, as the last drawn frame placed it.</summary>
@@ -126,17 +142,34 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         DrawTexturePro(tex, src, dest, origin, rotation, tint);
     }
 
-    /// <summary>Draws the composed frame (world target, debug overlay, screen commands) into the current target.</summary>
-    public void Compose(DrawList list, int windowW, int windowH, bool physicsOverlay, Func<Vector2, Vector2> worldToWindow)
+    /// <summary>
+    /// Draws the composed frame (world target, debug overlay, screen commands) into the framebuffer
+    /// <paramref name="target"/> (0: the window), which must be the one bound.
+    /// </summary>
+    public void Compose(DrawList list, int windowW, int windowH, bool physicsOverlay, Func<Vector2, Vector2> worldToWindow, uint target = 0)
     {
-        ClearBackground(RColor.Black);
-        if (_worldW > 0)
+        if (_worldW > 0 && GlEntryPoints.CanBlit)
         {
-            // copy the target as it is (no blending with the black behind it)
-            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-            BeginBlendMode(BlendMode.Custom);
-            DrawTexturePro(_world.Texture, new Rectangle(0, 0, _worldW, -_worldH), _worldDest, Vector2.Zero, 0f, RColor.White);
-            EndBlendMode();
+            // the world covers the whole frame: a plain nearest-pixel copy, with no clear under it and no shading, is
+            // the cheapest way a software rasteriser has to fill the window (both framebuffers are bottom-up)
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.BindFramebuffer(GlReadFramebuffer, _world.Id);
+            Rlgl.BindFramebuffer(GlDrawFramebuffer, target);
+            int x0 = (int)_worldDest.X, y0 = (int)_worldDest.Y;
+            GlEntryPoints.Blit(0, 0, _worldW, _worldH, x0, y0, x0 + (int)_worldDest.Width, y0 + (int)_worldDest.Height, GlColorBufferBit);
+            Rlgl.BindFramebuffer(GlFramebuffer, target);
+        }
+        else
+        {
+            ClearBackground(RColor.Black);
+            if (_worldW > 0)
+            {
+                // copy the target as it is (no blending with the black behind it)
+                Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+                BeginBlendMode(BlendMode.Custom);
+                DrawTexturePro(_world.Texture, new Rectangle(0, 0, _worldW, -_worldH), _worldDest, Vector2.Zero, 0f, RColor.White);
+                EndBlendMode();
+            }
         }
         if (physicsOverlay && list.HasCamera) PhysicsDebugOverlay.Draw(_engine, worldToWindow);
         DrawScreen(list, windowW, windowH);
@@ -190,7 +223,7 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         try
         {
             BeginTextureMode(rt);
-            Compose(list, windowW, windowH, physicsOverlay, worldToWindow);
+            Compose(list, windowW, windowH, physicsOverlay, worldToWindow, rt.Id);
             EndTextureMode();
             return ReadBack(rt, out width, out height);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using ThreeCastles.Platform;
 using static Raylib_cs.Raylib;
+using static ThreeCastles.Desktop.GlEntryPoints;
 
 namespace ThreeCastles.Desktop;
 
@@ -13,7 +14,6 @@ namespace ThreeCastles.Desktop;
 /// </summary>
 internal sealed unsafe class RaylibTileChunks : IDisposable
 {
-    private const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
     private const int SweepEvery = 120, KeepUnused = 600;
 
     private sealed class Chunk

@@ -51,6 +51,17 @@ public static class GameSounds
 
     public static readonly string[] EntityClips = { BrickSmash, FireballBounce, FireballShoot, BossHurt, Stomp, GameOver, PlatformCrumble };
 
+    /// <summary>Starts reading every clip the game names (registry and entity clips) on worker threads.</summary>
+    public static void Preload(Engine engine)
+    {
+        var sounds = engine.GetModule<SoundFiles>();
+        var folder = AudioFolder(engine);
+        var names = new string[Registry.Length];
+        for (int i = 0; i < names.Length; i++) names[i] = Registry[i].Name;
+        sounds.Preload(folder, names);
+        sounds.Preload(folder, EntityClips);
+    }
+
     /// <summary>content/audio of the engine's content folder.</summary>
     public static string AudioFolder(Engine engine) => Path.Combine(engine.Options.ContentFolder, "audio");
 
@@ -62,7 +73,7 @@ public static class GameSounds
     {
         var cached = engine.Resources.Load<AudioClip>(name);
         if (cached != null) return cached;
-        var clip = AudioFiles.LoadNamed(folder ?? AudioFolder(engine), name, engine.Log);
+        var clip = engine.GetModule<SoundFiles>().LoadNamed(folder ?? AudioFolder(engine), name);
         if (clip != null) engine.Resources.Add(name, clip);
         return clip;
     }

@@ -17,14 +17,28 @@ public static class MainScene
     /// <summary>Seconds of each half of a screen fade.</summary>
     public const float FadeSpeed = 0.4f;
 
-    public static void Build(Engine engine)
+    /// <summary>The player, level object, platform and enemy templates the level maps are checked against.</summary>
+    public static void RegisterTemplates(Engine engine)
     {
-        var art = new SceneArt(engine);
-        // the level objects and the player must be known before the level maps are checked against them
         PlayerTemplates.Register(engine);
         LevelObjectTemplates.Register(engine);
         PlatformTemplates.Register(engine);
         EnemyTemplates.Register(engine);
+    }
+
+    /// <summary>
+    /// Loads and checks the level maps now and keeps them for the scene (which otherwise does it in its first frame).
+    /// </summary>
+    public static void PrepareLevels(Engine engine)
+    {
+        RegisterTemplates(engine);
+        WorldSide.ShippedLevels(engine);
+    }
+
+    public static void Build(Engine engine)
+    {
+        var art = new SceneArt(engine);
+        RegisterTemplates(engine);
 
         var (menuBg, bg2) = WorldSide.Build(engine, art);
 

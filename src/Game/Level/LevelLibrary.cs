@@ -58,11 +58,12 @@ public sealed class LevelLibrary
         Array.Sort(files, StringComparer.Ordinal);
         if (files.Length == 0) engine.Log.Error($"levels: no maps in {folder}");
         var fileOf = new string?[IndexCount];
+        var maps = engine.GetModule<TiledMapFiles>();
         foreach (var file in files)
         {
             try
             {
-                var level = TiledLevelBuilder.Load(file, engine, options);
+                var level = TiledLevelBuilder.Compile(maps.Load(file), engine, options);
                 int index = lib.Check(level, fileOf);
                 lib._own[index] = level;
                 fileOf[index] = file;

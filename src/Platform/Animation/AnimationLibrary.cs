@@ -28,11 +28,18 @@ public sealed class AnimationLibrary : EngineModule
         _preload = Task.Run(() =>
         {
             var found = new Dictionary<string, ReadResult>(StringComparer.Ordinal);
-            if (!Directory.Exists(dir)) return found;
-            foreach (var file in Directory.GetFiles(dir, "*" + Extension))
+            try
             {
-                var name = Path.GetFileName(file)[..^Extension.Length];
-                if (IsPlainName(name)) found[name] = Parse(name, file);
+                if (!Directory.Exists(dir)) return found;
+                foreach (var file in Directory.GetFiles(dir, "*" + Extension))
+                {
+                    var name = Path.GetFileName(file)[..^Extension.Length];
+                    if (IsPlainName(name)) found[name] = Parse(name, file);
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // a folder that cannot be listed: whatever is asked for is read directly and its error logged then
             }
             return found;
         });

@@ -15,10 +15,19 @@ public static class AudioFiles
     /// </summary>
     public static AudioClip? LoadNamed(string folder, string name, Log log)
     {
+        var clip = TryLoadNamed(folder, name, out var error);
+        if (error != null) log.Error(error);
+        return clip;
+    }
+
+    /// <summary>As <see cref="LoadNamed"/>, with the error line given back instead of logged (for reads on a worker thread).</summary>
+    public static AudioClip? TryLoadNamed(string folder, string name, out string? error)
+    {
+        error = null;
         string? path = FindNamed(folder, name);
         if (path == null)
         {
-            log.Error($"audio: missing sound file {Path.Combine(folder, name)}.ogg or .wav; \"{name}\" stays silent");
+            error = $"audio: missing sound file {Path.Combine(folder, name)}.ogg or .wav; \"{name}\" stays silent";
             return null;
         }
         try
@@ -27,7 +36,7 @@ public static class AudioFiles
         }
         catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException)
         {
-            log.Error($"audio: cannot read {path}: {ex.Message}; \"{name}\" stays silent");
+            error = $"audio: cannot read {path}: {ex.Message}; \"{name}\" stays silent";
             return null;
         }
     }

@@ -25,8 +25,10 @@ public class LevelLibraryTests
     private const string Level = "name=\"level\" type=\"int\" value=\"1\"";
     private const string World = "name=\"world\" type=\"int\" value=\"1\"";
 
-    [Fact]
-    public void Indices_without_a_map_use_one_of_the_same_kind_and_broken_maps_are_refused_with_fallback()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Indices_without_a_map_use_one_of_the_same_kind_and_broken_maps_are_refused_with_fallback(bool readAhead)
     {
         var dir = Folder(
             ("a-1-1.tmx", "", ""),
@@ -36,6 +38,7 @@ public class LevelLibraryTests
         var engine = LevelFixtures.Engine();
         var errors = new List<string>();
         engine.Log.Written += (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        if (readAhead) engine.GetModule<TiledMapFiles>().Preload(dir);
         var lib = LevelLibrary.Load(engine, dir);
 
         Assert.Equal(3, lib.Loaded.Count);
@@ -84,6 +87,22 @@ public class LevelLibraryTests
         var ex = Assert.Single(lib.Errors);
         Assert.EndsWith("b.tmx", ex.File);
         Assert.Contains("a.tmx", ex.Message);
+    }
+
+    [Fact]
+    public void A_map_read_ahead_is_the_map_or_the_error_a_direct_read_gives_and_is_handed_out_once()
+    {
+        var dir = Folder(("a.tmx", "", ""), ("broken.tmx", "<map", "<map><"));
+        string good = Path.Combine(dir, "a.tmx"), bad = Path.Combine(dir, "broken.tmx");
+        var files = LevelFixtures.Engine().GetModule<TiledMapFiles>();
+        files.Preload(dir);
+        var direct = TmxReader.Load(good);
+        var ahead = files.Load(good);
+        Assert.Equal((direct.File, direct.Width, direct.Layers.Count), (ahead.File, ahead.Width, ahead.Layers.Count));
+        var expected = Assert.Throws<TiledMapException>(() => TmxReader.Load(bad));
+        Assert.Equal(expected.Message, Assert.Throws<TiledMapException>(() => files.Load(bad)).Message);
+        // taken once: a second ask reads the file again rather than sharing the first caller's map
+        Assert.NotSame(ahead, files.Load(good));
     }
 
     [Fact]
