@@ -19,7 +19,7 @@ public sealed class ScoreManager : Component
     /// <summary>Adds points; with <paramref name="showText"/> the amount floats up from <paramref name="pos"/>.</summary>
     public void AddPoints(int pointsToAdd, Entity? pos, bool showText)
     {
-        if (showText && pos != null) TextPopUp.SpawnText(pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture), pos.Transform.Position, Engine);
+        if (showText && pos != null) TextPopUp.SpawnNumber(pointsToAdd, pos.Transform.Position, Engine);
         score += pointsToAdd;
         PlayTrace.Line(Engine, "points ", pointsToAdd);
         var hud = UIManager.instance?.Gpscore;

@@ -50,6 +50,10 @@ public sealed partial class PhysicsWorld
         rb.KeptBody = null;
         rb.World = this;
         var (pos, angle) = PoseOf(rb.Transform);
+        body.BodyType = ToAether(rb.BodyType); // a use may have changed it (a corpse thrown up falls freely)
+        body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
+        body.FixedRotation = rb.FixedRotation;
+        body.SleepingAllowed = rb.SleepingAllowed;
         body.Awake = false; // clears velocities, forces and the sleep clock
         body.Awake = true;
         body.Position = pos;
