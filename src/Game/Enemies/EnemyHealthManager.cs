@@ -80,11 +80,11 @@ public sealed class EnemyHealthManager : Component
         anim?.SetBool("isDeath", true);
         if (follow != null) follow.Enabled = false;
         if (sprite != null) sprite.Color = HurtTint;
-        yield return new WaitForSeconds(0.8f);
+        yield return WaitForSeconds.Of(0.8f);
         if (sprite != null) sprite.Color = Color.White;
         anim?.SetBool("isDeath", false);
         if (follow != null) follow.Enabled = true;
-        yield return new WaitForSeconds(0.4f);
+        yield return WaitForSeconds.Of(0.4f);
         bossHurting = false;
     }
 }

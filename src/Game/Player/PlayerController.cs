@@ -177,7 +177,7 @@ public sealed class PlayerController : Component
     public IEnumerator PlayOneShot(string paramName)
     {
         anim?.SetBool(paramName, true);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         anim?.SetBool(paramName, false);
     }
 
@@ -198,7 +198,7 @@ public sealed class PlayerController : Component
     /// <summary>Clones the fireball at the fire point 0.1 s after the throw.</summary>
     public IEnumerator PlayOneShot2()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         if (fireBall != null && firePoint != null)
         {
             Engine.Instantiate(fireBall, firePoint.Transform.Position, firePoint.Transform.EulerAngles.Z);
