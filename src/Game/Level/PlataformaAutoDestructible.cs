@@ -28,7 +28,7 @@ public sealed class PlataformaAutoDestructible : Component
 
     private IEnumerator Crumble(float wait)
     {
-        yield return new WaitForSeconds(wait);
+        yield return WaitForSeconds.Of(wait);
         while (true)
         {
             if (health > 0f)
@@ -39,7 +39,7 @@ public sealed class PlataformaAutoDestructible : Component
                     if (platformParts[i] != null) platformParts[i].Sprite = damagestage[curstage];
                     if (curstage < damagestage.Length - 1) curstage++;
                 }
-                yield return new WaitForSeconds(damageRate);
+                yield return WaitForSeconds.Of(damageRate);
             }
             health -= 1f;
             if (health <= 0f)
@@ -48,7 +48,7 @@ public sealed class PlataformaAutoDestructible : Component
                 if (!removed)
                 {
                     removed = true;
-                    if (destroyedEffect != null) Engine.Instantiate(destroyedEffect, Transform.Position);
+                    if (destroyedEffect != null) Engine.PoolOf(destroyedEffect).Take(Transform.Position);
                     PlayTrace.Line(Engine, "crumble ", Entity.Name);
                     Destroy(Entity);
                 }

@@ -389,6 +389,20 @@ public sealed partial class PhysicsWorld
 
     protected internal override void LayerChanged(Entity entity)
     {
-        foreach (var c in _colliders) if (c.Entity == entity) MarkDirty(c);
+        foreach (var c in _colliders)
+        {
+            if (c.Entity != entity) continue;
+            if (c.Dirty || c.HostBody == null || c.Fixtures.Count == 0) { MarkDirty(c); continue; }
+            // the same shapes on a new layer: their filter changes in place rather than the fixtures being rebuilt
+            int layer = LayerIndex(entity.Layer);
+            var cat = CategoryOf(layer);
+            var row = RowOf(layer);
+            foreach (var f in c.Fixtures)
+            {
+                f.CollisionCategories = cat;
+                f.CollidesWith = row;
+            }
+            WakeTouching(c.HostBody);
+        }
     }
 }
