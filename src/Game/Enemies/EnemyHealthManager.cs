@@ -27,7 +27,13 @@ public sealed class EnemyHealthManager : Component
     /// <summary>The boss's health has run out and its death has been handled.</summary>
     public bool IsBossDead => bossIsdeath;
 
-    protected override void Start() => anim = GetComponent<Animator>();
+    protected override void Start()
+    {
+        anim = GetComponent<Animator>();
+        // this kind's corpse is built ahead, so a kill makes nothing in play
+        var corpse = Engine.Resources.Load<Template>(EnemyTemplates.CorpseOf(Entity.Name));
+        if (corpse != null) Engine.PoolOf(corpse).Prepare(1);
+    }
 
     public void giveDamage(int damagToGive)
     {

@@ -20,6 +20,11 @@ public sealed class PlataformaAutoDestructible : Component
     public Template? destroyedEffect;
     private bool removed;
 
+    protected override void Start()
+    {
+        if (destroyedEffect != null) Engine.PoolOf(destroyedEffect).Prepare(1);
+    }
+
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;

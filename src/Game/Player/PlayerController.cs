@@ -59,7 +59,10 @@ public sealed class PlayerController : Component
         // made once, so a throw allocates nothing
         _throwBall = ThrowBall;
         _endFirePose = EndFirePose;
-        if (fireBall != null) Engine.PoolOf(fireBall);
+        // built ahead: a throw and its impact then make nothing in play
+        if (fireBall != null) Engine.PoolOf(fireBall).Prepare(2);
+        var impact = Engine.Resources.Load<Template>(Level.BoxTemplates.FireballImpact);
+        if (impact != null) Engine.PoolOf(impact).Prepare(2);
     }
 
     protected override void Start()
