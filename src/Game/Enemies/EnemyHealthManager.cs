@@ -51,7 +51,7 @@ public sealed class EnemyHealthManager : Component
         if (enemyHealth > 0) return;
         if (Entity.Name != EntityNames.BossBody)
         {
-            PlayTrace.Line(Engine, "kill " + Entity.Name + (_lastByStomp ? " stomp" : " ball"));
+            if (PlayTrace.Listening) PlayTrace.Line(Engine, "kill " + Entity.Name + (_lastByStomp ? " stomp" : " ball"));
             ScoreManager.instance?.AddPoints(pointsOnDeath, Entity, true);
             Destroy(Transform.Parent?.Entity ?? Entity);
             return;

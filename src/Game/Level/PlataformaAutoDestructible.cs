@@ -49,7 +49,7 @@ public sealed class PlataformaAutoDestructible : Component
                 {
                     removed = true;
                     if (destroyedEffect != null) Engine.Instantiate(destroyedEffect, Transform.Position);
-                    PlayTrace.Line(Engine, "crumble " + Entity.Name);
+                    PlayTrace.Line(Engine, "crumble ", Entity.Name);
                     Destroy(Entity);
                 }
                 yield break;

@@ -36,7 +36,7 @@ public sealed class PlataformaQueseCae : Component
         if (rb != null && rb.BodyType != BodyType.Dynamic)
         {
             rb.BodyType = BodyType.Dynamic;
-            PlayTrace.Line(Engine, "fall " + Entity.Name);
+            PlayTrace.Line(Engine, "fall ", Entity.Name);
         }
     }
 

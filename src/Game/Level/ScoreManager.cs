@@ -21,9 +21,9 @@ public sealed class ScoreManager : Component
     {
         if (showText && pos != null) TextPopUp.SpawnText(pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture), pos.Transform.Position, Engine);
         score += pointsToAdd;
-        PlayTrace.Line(Engine, "points " + pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayTrace.Line(Engine, "points ", pointsToAdd);
         var hud = UIManager.instance?.Gpscore;
-        if (hud != null) hud.Value = "SCORE " + score;
+        if (hud != null) hud.SetNumber(HudTexts.Score, score);
     }
 
     public void SaveScore()

@@ -53,7 +53,7 @@ public sealed class TextOnSpotScript : Component
                 if (_shownPoints != DisplayPoints)
                 {
                     _shownPoints = DisplayPoints;
-                    TextPrefab.Value = "+" + DisplayPoints + "!";
+                    TextPrefab.SetNumber("+", DisplayPoints, "!");
                 }
             }
             else if (!string.IsNullOrEmpty(DisplayText)) TextPrefab.Value = DisplayText;

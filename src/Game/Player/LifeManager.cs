@@ -50,7 +50,7 @@ public sealed class LifeManager : Component
         AudioManager.instance?.FadeOutAllBg();
         lives -= 1;
         var hud = UIManager.instance?.Gplifes;
-        if (hud != null) hud.Value = "X " + lives;
+        if (hud != null) hud.SetNumber(HudTexts.Count, lives);
         StartCoroutine(PlayerHirted(inst));
     }
 

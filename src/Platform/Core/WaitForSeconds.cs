@@ -4,5 +4,5 @@ namespace ThreeCastles.Platform;
 public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) { Seconds = seconds; }
-    public float Seconds { get; }
+    public float Seconds { get; internal set; }
 }

@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody2D rb)
     {
         if (rb.Body != null) return;
+        if (rb.KeptBody != null) { AddKeptBody(rb); return; }
         rb.World = this;
         var (pos, angle) = PoseOf(rb.Transform);
         var body = _world.CreateBody(pos, angle, ToAether(rb.BodyType));
@@ -39,10 +40,61 @@ public sealed partial class PhysicsWorld
             if (IsAtOrBelow(c.Entity, rb.Entity)) MarkDirty(c);
     }
 
-    internal void RemoveBody(Rigidbody2D rb)
+    /// <summary>
+    /// A pooled copy taken again: its body goes back into the world as a new one would (at the end of the body list),
+    /// reset to a new body's motion, and its colliders then find their fixtures still on it.
+    /// </summary>
+    private void AddKeptBody(Rigidbody2D rb)
+    {
+        var body = rb.KeptBody!;
+        rb.KeptBody = null;
+        rb.World = this;
+        var (pos, angle) = PoseOf(rb.Transform);
+        body.Awake = false; // clears velocities, forces and the sleep clock
+        body.Awake = true;
+        body.Position = pos;
+        body.Rotation = angle;
+        body.IsBullet = false;
+        _world.Add(body);
+        rb.Body = body;
+        rb.LastPosition = pos;
+        rb.LastAngle = angle;
+        rb.SyncedVersion = rb.Transform.Version;
+        if (rb.BodyType != BodyType.Static)
+        {
+            var v = rb.InitialVelocity;
+            body.LinearVelocity = new AVec(v.X, v.Y);
+            body.AngularVelocity = rb.InitialAngularVelocity * Deg2Rad;
+        }
+        ApplyMass(rb);
+        if (rb.PendingForce != Vector2.Zero && rb.BodyType == BodyType.Dynamic)
+            body.ApplyForce(new AVec(rb.PendingForce.X, rb.PendingForce.Y));
+        rb.PendingForce = Vector2.Zero;
+        if (!rb.Simulated) body.Enabled = false;
+        _bodies.Add(rb);
+    }
+
+    internal void RemoveBody(Rigidbody2D rb) => RemoveBody(rb, keep: false);
+
+    /// <summary>Takes a body out of the world; with <paramref name="keep"/> (a pooled copy given back) it keeps its fixtures for the next use.</summary>
+    internal void RemoveBody(Rigidbody2D rb, bool keep)
     {
         var body = rb.Body;
         if (body == null) return;
+        if (keep && !body.Enabled) keep = false; // a body switched off keeps no proxies to come back to
+        if (keep)
+        {
+            foreach (var c in rb.Colliders) QueueExitsOf(c);
+            WakeTouching(body);
+            _world.Remove(body);
+            rb.KeptBody = body;
+            rb.Body = null;
+            rb.World = null;
+            rb.HasMoveTarget = false;
+            _bodies.Remove(rb);
+            Drain();
+            return;
+        }
         foreach (var c in rb.Colliders) QueueExitsOf(c);
         foreach (var c in rb.Colliders)
         {
@@ -104,7 +156,7 @@ public sealed partial class PhysicsWorld
     {
         var body = rb.Body!;
         var p = new AVec(position.X, position.Y);
-        body.SetTransform(p, body.Rotation);
+        Place(body, p, body.Rotation);
         if (rb.BodyType != BodyType.Static) body.Awake = true;
         else WakeTouching(body);
         rb.LastPosition = p;
@@ -169,6 +221,8 @@ public sealed partial class PhysicsWorld
     {
         c.ParkedIn = null;
         var host = c.HostBody;
+        // a pooled copy coming back whose collider wakes before its body: the body comes back first
+        if (host != null && c.Owner != null && c.Owner.KeptBody == host && c.Owner.IsActiveAndEnabled) AddKeptBody(c.Owner);
         if (host == null || c.Owner == null || c.Owner.Body != host || NearestBody(c.Entity) != c.Owner)
         {
             DetachFixtures(c);
@@ -209,7 +263,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.World != this) return;
         QueueExitsOf(c);
-        if (park && c.Owner != null && c.HostBody != null && !c.Dirty && c.HostBody == c.Owner.Body)
+        if (park && c.Owner != null && c.HostBody != null && !c.Dirty && (c.HostBody == c.Owner.Body || c.HostBody == c.Owner.KeptBody))
         {
             foreach (var f in c.Fixtures)
             {
@@ -247,7 +301,8 @@ public sealed partial class PhysicsWorld
         var host = c.HostBody;
         if (host == null) return;
         WakeTouching(host);
-        foreach (var f in c.Fixtures) host.Remove(f);
+        // a kept body out of the world goes with its fixtures
+        if (host.World != null) foreach (var f in c.Fixtures) host.Remove(f);
         c.Fixtures.Clear();
         c.HostBody = null;
     }
@@ -280,7 +335,7 @@ public sealed partial class PhysicsWorld
                 c.OwnStaticBody.IgnoreCCD = true;
             }
             else if (c.OwnStaticBody.Position != pos || c.OwnStaticBody.Rotation != angle)
-                c.OwnStaticBody.SetTransform(pos, angle);
+                Place(c.OwnStaticBody, pos, angle);
             host = c.OwnStaticBody;
         }
         var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);

@@ -1,0 +1,84 @@
+using System.Numerics;
+using ThreeCastles.Platform;
+
+namespace ThreeCastles.Tests.Physics;
+
+public class TemplatePoolTests
+{
+    private static Template Drop(bool recorded = true) => new("drop", () =>
+    {
+        var e = new Entity("drop");
+        e.Box(0.5f, 0.5f);
+        e.Body();
+        if (recorded) e.AddComponent<ContactRecorder>();
+        return e;
+    });
+
+    private static List<Vector3> Fall(Engine engine, Entity e, int steps)
+    {
+        var path = new List<Vector3>();
+        for (int i = 0; i < steps; i++) { engine.Steps(1); path.Add(e.Transform.Position); }
+        return path;
+    }
+
+    [Fact]
+    public void A_copy_given_back_is_gone_until_taken_again_and_then_falls_and_lands_as_a_new_one()
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        engine.Ground();
+        var pool = engine.PoolOf(Drop());
+        var first = pool.Take(new Vector3(0, 3, 0));
+        var firstPath = Fall(engine, first, 90);
+        Assert.Equal("Enter:ground", first.GetComponent<ContactRecorder>()!.Events[0]);
+
+        engine.Destroy(first);
+        engine.Tick();
+        Assert.False(first.IsAlive);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(1, pool.FreeCount);
+
+        var again = pool.Take(new Vector3(0, 3, 0));
+        Assert.Same(first, again);
+        Assert.True(again.IsAlive);
+        var recorder = again.GetComponent<ContactRecorder>()!;
+        recorder.Events.Clear();
+        Assert.Equal(firstPath, Fall(engine, again, 90));
+        Assert.Equal("Enter:ground", recorder.Events[0]);
+
+        // a copy still out is not handed out twice
+        var other = pool.Take(new Vector3(3, 3, 0));
+        Assert.NotSame(again, other);
+    }
+
+    [Fact]
+    public void A_delayed_destroy_from_an_earlier_use_does_not_take_back_the_next_one()
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        var pool = engine.PoolOf(Drop());
+        var e = pool.Take(Vector3.Zero);
+        engine.Destroy(e, 0.5f);
+        engine.Destroy(e);
+        engine.Tick();
+        Assert.Same(e, pool.Take(Vector3.Zero));
+        engine.RunSeconds(1f);
+        Assert.True(e.IsAlive);
+    }
+
+    [Fact]
+    public void Taking_and_giving_back_a_copy_that_has_been_used_allocates_nothing()
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        engine.Ground();
+        var pool = engine.PoolOf(Drop(recorded: false)); // the recorder's own texts would allocate
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var e = pool.Take(new Vector3(0, 1, 0));
+            engine.Steps(30); // lands: contacts begin
+            engine.Destroy(e);
+            engine.Tick();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (round == 2) Assert.Equal(0, bytes);
+        }
+    }
+}
