@@ -44,6 +44,32 @@ public class LevelStartTests
         Assert.Equal("[0] scene Main", lines[1].TrimEnd());
     }
 
+    [Fact]
+    public void A_restart_switches_the_stopped_level_off_as_the_new_one_goes_live()
+    {
+        var engine = Shipped();
+        engine.RunFrames(30);
+        var ui = UIManager.instance!;
+        var gc = GameController2.instance!;
+        ui.worldSelected = 1;
+        ui.levelSelected = 5;
+        ui.FadeOut(ScreenCommands.GoToGamePlay);
+        engine.RunFrames(120);
+        var physics = engine.GetModule<PhysicsWorld>();
+        int bodies = physics.BodyCount;
+
+        bool live = false;
+        gc.LevelStarted += (_, _) => live = true;
+        ui.replay();
+        while (!live) engine.Tick();
+        engine.Tick(); // the new level's first physics step: the old one, waiting for its destroy, takes no part
+        var own = new[] { gc.CurrentLevel, gc.CurrentCameraRig, gc.CurrentPlayer, gc.CurrentParallax };
+        var kids = gc.InstantiateContainer!.Children;
+        for (int i = 0; i < kids.Count; i++)
+            Assert.Equal(Array.IndexOf(own, kids[i].Entity) >= 0, kids[i].Entity.ActiveInHierarchy);
+        Assert.Equal(bodies, physics.BodyCount);
+    }
+
     [Theory]
     [InlineData(ScreenCommands.GoToGamePlay)]
     [InlineData(ScreenCommands.RePlay)]
