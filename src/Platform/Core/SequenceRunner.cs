@@ -10,7 +10,12 @@ public sealed class SequenceRunner
     private readonly List<Sequence> _running = new(128);
     private readonly List<Sequence> _endOfFrame = new(32);
 
-    internal SequenceRunner(Engine engine) { _engine = engine; }
+    internal SequenceRunner(Engine engine)
+    {
+        _engine = engine;
+        // a few delayed calls ready, so the first ones in play make nothing
+        for (int i = 0; i < 8; i++) _freeDelays.Push(new Sequence(null!, new DelayedCall(0f, Noop)) { Pooled = true, IsDone = true });
+    }
 
     public int Count => _running.Count;
 

@@ -9,7 +9,7 @@ namespace ThreeCastles.Platform;
 internal sealed class TextChars
 {
     private string _text = "";
-    private char[] _buffer = Array.Empty<char>();
+    private char[] _buffer = new char[24]; // made with the text, so its first count in play makes nothing
     private int _length;
     private bool _inBuffer;
     private string? _asString;
