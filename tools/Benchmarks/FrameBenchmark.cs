@@ -12,8 +12,9 @@ namespace ThreeCastles.Benchmarks;
 /// (mean and 99th percentile), bytes allocated per frame (mean, and the share of frames that allocate nothing), the
 /// bytes the physics library allocated apart (see PhysicsWorld.LibraryAllocatedBytes), the bytes of the level starts
 /// and the multiple of real time. Only the engine's frame is timed, not the script player between frames. A level's
-/// first one and a half seconds (its build, its first physics step, the fade-in and the HUD sliding in) are counted
-/// as its start, not as steady play.
+/// first one and a half seconds (its build, its first physics step, the fade-in and the HUD sliding in) and its end
+/// (from the moment its exit is reached: the walk out, the tally, the next screen) are not steady play; their bytes
+/// are shown apart.
 /// </summary>
 public static class FrameBenchmark
 {
@@ -38,7 +39,7 @@ public static class FrameBenchmark
         if (levels.Length > 0) replays = Array.FindAll(replays, r => Array.IndexOf(levels, Path.GetFileNameWithoutExtension(r)) >= 0);
         foreach (var r in replays) Play(r, content, null, null, null); // warm-up: JIT, art, maps
 
-        Console.WriteLine("| level | frames | mean ms | p99 ms | max ms | B/frame | frames alloc-free | library B/frame | start KB | × real time |");
+        Console.WriteLine("| level | frames | mean ms | p99 ms | max ms | B/frame | frames alloc-free | library B/frame | start+end KB | × real time |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
         var inv = CultureInfo.InvariantCulture;
         var allocating = new List<string>();
@@ -80,11 +81,12 @@ public static class FrameBenchmark
         var clock = new Stopwatch();
         int sinceStart = int.MaxValue / 2;
         GameController2? hooked = null;
+        bool ended = false;
         while (!engine.HasQuit && player.BeforeFrame())
         {
             // the controller of this engine (the static one may still be the last run's until the scene is built)
             var gc = GameController2.instance;
-            if (gc != null && gc != hooked && gc.Entity.Engine == engine) { gc.LevelStarted += (_, _) => sinceStart = -1; hooked = gc; }
+            if (gc != null && gc != hooked && gc.Entity.Engine == engine) { gc.LevelStarted += (_, _) => { sinceStart = -1; ended = false; }; hooked = gc; }
             bool playing = UIManager.instance is { NS: CURRENTSCENE.gamePlay };
             long libraryBefore = physics.LibraryAllocatedBytes;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -94,9 +96,10 @@ public static class FrameBenchmark
             long after = GC.GetAllocatedBytesForCurrentThread();
             long library = physics.LibraryAllocatedBytes - libraryBefore;
             sinceStart++;
+            ended |= LevelLoader.ExitInProgress;
             if (playing && stats != null)
             {
-                if (sinceStart < StartFrames) start?.Invoke(after - before);
+                if (sinceStart < StartFrames || ended) start?.Invoke(after - before);
                 else
                 {
                     stats.Add(new Frame { Ms = clock.Elapsed.TotalMilliseconds, Bytes = after - before - library, Library = library });
