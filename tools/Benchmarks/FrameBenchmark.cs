@@ -96,7 +96,8 @@ public static class FrameBenchmark
             long after = GC.GetAllocatedBytesForCurrentThread();
             long library = physics.LibraryAllocatedBytes - libraryBefore;
             sinceStart++;
-            ended |= LevelLoader.ExitInProgress;
+            // reaching the exit, or the frame that leaves the play screen (a boss hall's end goes straight to a menu)
+            ended |= LevelLoader.ExitInProgress || UIManager.instance is not { NS: CURRENTSCENE.gamePlay };
             if (playing && stats != null)
             {
                 if (sinceStart < StartFrames || ended) start?.Invoke(after - before);
