@@ -19,7 +19,11 @@ public sealed class BirdFly : Component
     {
         animator = GetComponent<Animator>();
         // every bird of the level shares one pool of seeds, so a throw reuses a seed that has landed
-        if (appleHid != null) _seeds = Engine.PoolOf(appleHid);
+        if (appleHid != null)
+        {
+            _seeds = Engine.PoolOf(appleHid);
+            _seeds.Prepare(3); // a few in the air at once at most
+        }
         if (DelayTime > 0) StartCoroutine(Firing());
     }
 

@@ -46,7 +46,7 @@ public sealed class HurtEnemy : Component
             if (PlayTrace.Listening) PlayTrace.Line(Engine, "stomp " + enemy.Name + " bounce " + bounceOnenemy.ToString(System.Globalization.CultureInfo.InvariantCulture));
             GetComponent<AudioSource>()?.Play();
             if (corpse == null) return;
-            newObject = Instantiate(corpse, enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
+            newObject = Engine.PoolOf(corpse).Take(enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
             var death = newObject.GetComponent<EnemyDeath>();
             if (death != null)
             {

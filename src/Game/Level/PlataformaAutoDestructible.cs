@@ -20,6 +20,11 @@ public sealed class PlataformaAutoDestructible : Component
     public Template? destroyedEffect;
     private bool removed;
 
+    protected override void Start()
+    {
+        if (destroyedEffect != null) Engine.PoolOf(destroyedEffect).Prepare(1);
+    }
+
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
@@ -28,7 +33,7 @@ public sealed class PlataformaAutoDestructible : Component
 
     private IEnumerator Crumble(float wait)
     {
-        yield return new WaitForSeconds(wait);
+        yield return WaitForSeconds.Of(wait);
         while (true)
         {
             if (health > 0f)
@@ -39,7 +44,7 @@ public sealed class PlataformaAutoDestructible : Component
                     if (platformParts[i] != null) platformParts[i].Sprite = damagestage[curstage];
                     if (curstage < damagestage.Length - 1) curstage++;
                 }
-                yield return new WaitForSeconds(damageRate);
+                yield return WaitForSeconds.Of(damageRate);
             }
             health -= 1f;
             if (health <= 0f)
@@ -48,7 +53,7 @@ public sealed class PlataformaAutoDestructible : Component
                 if (!removed)
                 {
                     removed = true;
-                    if (destroyedEffect != null) Engine.Instantiate(destroyedEffect, Transform.Position);
+                    if (destroyedEffect != null) Engine.PoolOf(destroyedEffect).Take(Transform.Position);
                     PlayTrace.Line(Engine, "crumble ", Entity.Name);
                     Destroy(Entity);
                 }

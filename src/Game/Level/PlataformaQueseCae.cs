@@ -30,9 +30,9 @@ public sealed class PlataformaQueseCae : Component
     private IEnumerator Fall(float wait)
     {
         originalPos = Transform.Position;
-        yield return new WaitForSeconds(wait);
+        yield return WaitForSeconds.Of(wait);
         readyToshake = true;
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         if (rb != null && rb.BodyType != BodyType.Dynamic)
         {
             rb.BodyType = BodyType.Dynamic;

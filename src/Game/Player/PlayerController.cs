@@ -59,7 +59,10 @@ public sealed class PlayerController : Component
         // made once, so a throw allocates nothing
         _throwBall = ThrowBall;
         _endFirePose = EndFirePose;
-        if (fireBall != null) Engine.PoolOf(fireBall);
+        // built ahead: a throw and its impact then make nothing in play
+        if (fireBall != null) Engine.PoolOf(fireBall).Prepare(2);
+        var impact = Engine.Resources.Load<Template>(Level.BoxTemplates.FireballImpact);
+        if (impact != null) Engine.PoolOf(impact).Prepare(2);
     }
 
     protected override void Start()
@@ -177,7 +180,7 @@ public sealed class PlayerController : Component
     public IEnumerator PlayOneShot(string paramName)
     {
         anim?.SetBool(paramName, true);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         anim?.SetBool(paramName, false);
     }
 
@@ -198,7 +201,7 @@ public sealed class PlayerController : Component
     /// <summary>Clones the fireball at the fire point 0.1 s after the throw.</summary>
     public IEnumerator PlayOneShot2()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         if (fireBall != null && firePoint != null)
         {
             Engine.Instantiate(fireBall, firePoint.Transform.Position, firePoint.Transform.EulerAngles.Z);

@@ -104,7 +104,7 @@ public sealed class newBall2 : Component
 
         var corpse = CorpseOf(enemy.Name, out bool setUp);
         if (corpse == null) return;
-        var e = Instantiate(corpse, enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
+        var e = Engine.PoolOf(corpse).Take(enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
         if (!setUp) return;
         newObject = e;
         var death = e.GetComponent<EnemyDeath>();

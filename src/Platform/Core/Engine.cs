@@ -143,6 +143,16 @@ public sealed class Engine
     /// <summary>True while a pooled copy is being switched off to go back to its pool (its body is kept, not removed).</summary>
     internal bool IsGivingBack { get; private set; }
 
+    /// <summary>Builds a copy of a template into the scene switched off (nothing woken), for a pool to hand out later.</summary>
+    internal Entity BuildAhead(Template template)
+    {
+        var root = template.Build(this);
+        root.SetActive(false);
+        SpawnTree(root);
+        for (int i = 0; i < _modules.Count; i++) _modules[i].Prepared(root);
+        return root;
+    }
+
     /// <summary>A copy given back to its pool is switched on again, as a spawn would.</summary>
     internal void Reuse(Entity e)
     {

@@ -13,7 +13,7 @@ namespace ThreeCastles.Platform;
 public sealed class TemplatePool
 {
     private readonly Engine _engine;
-    private readonly Stack<Entity> _free = new();
+    private readonly Stack<Entity> _free = new(8);
     private Vector3 _scale = Vector3.One;
 
     internal TemplatePool(Engine engine, Template template)
@@ -47,4 +47,20 @@ public sealed class TemplatePool
     }
 
     internal void Give(Entity e) => _free.Push(e);
+
+    /// <summary>
+    /// Builds copies ahead (at a level's build), switched off, until <paramref name="count"/> wait in the pool, so
+    /// the first uses in play build nothing either. Their bodies and shapes are made too, out of the simulation.
+    /// </summary>
+    public void Prepare(int count)
+    {
+        while (_free.Count < count)
+        {
+            var e = _engine.BuildAhead(Template);
+            e.Pool = this;
+            e.InPool = true;
+            _scale = e.Transform.LocalScale;
+            _free.Push(e);
+        }
+    }
 }

@@ -50,6 +50,10 @@ public sealed partial class PhysicsWorld
         rb.KeptBody = null;
         rb.World = this;
         var (pos, angle) = PoseOf(rb.Transform);
+        body.BodyType = ToAether(rb.BodyType); // a use may have changed it (a corpse thrown up falls freely)
+        body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
+        body.FixedRotation = rb.FixedRotation;
+        body.SleepingAllowed = rb.SleepingAllowed;
         body.Awake = false; // clears velocities, forces and the sleep clock
         body.Awake = true;
         body.Position = pos;
@@ -75,6 +79,67 @@ public sealed partial class PhysicsWorld
     }
 
     internal void RemoveBody(Rigidbody2D rb) => RemoveBody(rb, keep: false);
+
+    /// <summary>
+    /// A copy built ahead for a pool: each rigid body gets its body and its colliders' fixtures now, kept out of the
+    /// world as if the copy had been used and given back, so its first use makes none of them.
+    /// </summary>
+    protected internal override void Prepared(Entity root)
+    {
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Rigidbody2D rb && rb.Enabled && rb.Body == null && rb.KeptBody == null) PrepareBody(rb);
+        var kids = root.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Prepared(kids[i].Entity);
+    }
+
+    private void PrepareBody(Rigidbody2D rb)
+    {
+        var (pos, angle) = PoseOf(rb.Transform);
+        var body = new Body { Tag = rb };
+        body.Position = pos;
+        body.Rotation = angle;
+        body.BodyType = ToAether(rb.BodyType);
+        rb.KeptBody = body;
+        PrepareColliders(rb, rb.Entity, body);
+    }
+
+    private void PrepareColliders(Rigidbody2D rb, Entity e, Body body)
+    {
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Rigidbody2D other && other != rb) return; // below another body: its own
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider2D c || !c.Enabled || !c.Simulated || c.HostBody != null) continue;
+            var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(body.Position.X, body.Position.Y), body.Rotation);
+            _sink.Clear();
+            _sink.Owner = c;
+            c.BuildShapes(affine, _sink);
+            foreach (var shape in _sink.Shapes)
+            {
+                var f = body.CreateFixture(shape);
+                f.Tag = c;
+                f.IsSensor = false;
+                f.Friction = c.Friction;
+                f.Restitution = c.Bounciness;
+                f.CollisionCategories = Category.None; // parked until the first use switches it on
+                f.CollidesWith = Category.None;
+                c.Fixtures.Add(f);
+            }
+            _sink.Clear();
+            _sink.Owner = null;
+            c.HostBody = body;
+            c.Owner = rb;
+            rb.Colliders.Add(c);
+            c.PlacedAffine = affine;
+            c.ParkedIn = this;
+        }
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) PrepareColliders(rb, kids[i].Entity, body);
+    }
 
     /// <summary>Takes a body out of the world; with <paramref name="keep"/> (a pooled copy given back) it keeps its fixtures for the next use.</summary>
     internal void RemoveBody(Rigidbody2D rb, bool keep)
@@ -385,6 +450,20 @@ public sealed partial class PhysicsWorld
 
     protected internal override void LayerChanged(Entity entity)
     {
-        foreach (var c in _colliders) if (c.Entity == entity) MarkDirty(c);
+        foreach (var c in _colliders)
+        {
+            if (c.Entity != entity) continue;
+            if (c.Dirty || c.HostBody == null || c.Fixtures.Count == 0) { MarkDirty(c); continue; }
+            // the same shapes on a new layer: their filter changes in place rather than the fixtures being rebuilt
+            int layer = LayerIndex(entity.Layer);
+            var cat = CategoryOf(layer);
+            var row = RowOf(layer);
+            foreach (var f in c.Fixtures)
+            {
+                f.CollisionCategories = cat;
+                f.CollidesWith = row;
+            }
+            WakeTouching(c.HostBody);
+        }
     }
 }

@@ -81,4 +81,30 @@ public class TemplatePoolTests
             if (round == 2) Assert.Equal(0, bytes);
         }
     }
+
+    [Fact]
+    public void A_copy_built_ahead_is_switched_off_until_taken_and_its_first_use_allocates_nothing()
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        engine.Ground();
+        var warm = engine.PoolOf(Drop(recorded: false)); // the code runs once before, so only the first use is measured
+        for (int i = 0; i < 2; i++) { var w = warm.Take(new Vector3(5, 1, 0)); engine.Steps(30); engine.Destroy(w); engine.Tick(); }
+
+        var pool = engine.PoolOf(Drop(recorded: false));
+        pool.Prepare(1);
+        pool.Prepare(1); // tops up, no more
+        Assert.Equal(1, pool.FreeCount);
+        int bodies = engine.GetModule<PhysicsWorld>().BodyCount;
+        engine.Steps(5);
+        Assert.Equal(bodies, engine.GetModule<PhysicsWorld>().BodyCount); // waiting copies are out of the world
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var e = pool.Take(new Vector3(0, 1, 0));
+        engine.Steps(30);
+        float landed = e.Transform.Position.Y;
+        engine.Destroy(e);
+        engine.Tick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(landed, 0f, 0.5f); // it fell and stood on the ground like a new one
+    }
 }
