@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using ThreeCastles.Game;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Scripting;
@@ -50,19 +52,30 @@ public static class StartBenchmark
         return 0;
     }
 
+    // what the window's warm-up does: every method of the engine, the game and the physics library compiled ahead
     private static void Prepare()
     {
-        var sw = Stopwatch.StartNew();
-        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
-        int n = 0;
+        var clock = Stopwatch.StartNew();
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        int count = 0;
         foreach (var asm in new[] { typeof(Engine).Assembly, typeof(GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly })
             foreach (var type in asm.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var m in type.GetMethods(all)) { try { if (!m.IsAbstract && !m.ContainsGenericParameters) { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); n++; } } catch (Exception) { } }
-                foreach (var m in type.GetConstructors(all)) { try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); n++; } catch (Exception) { } }
+                foreach (var m in type.GetMethods(all)) count += Compile(m);
+                foreach (var c in type.GetConstructors(all)) count += Compile(c);
             }
-        Console.WriteLine($"prepared {n} in {sw.ElapsedMilliseconds} ms");
+        Console.WriteLine($"compiled {count} methods in {clock.ElapsedMilliseconds} ms");
+    }
+
+    private static int Compile(MethodBase m)
+    {
+        if (m.IsAbstract || m.ContainsGenericParameters) return 0;
+        try { RuntimeHelpers.PrepareMethod(m.MethodHandle); return 1; }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or MissingMethodException or TypeLoadException)
+        {
+            return 0; // stubs the runtime cannot compile ahead
+        }
     }
 
     private sealed class Marks
