@@ -495,6 +495,7 @@ public sealed class Engine
                 if (!root.KeepAcrossLoads) DestroyNow(root);
         }
         finally { _unloading = false; }
+        _pools.Clear(); // their copies went with the scene; the next scene prepares its own
         _delayedDestroys.Clear();
         _destroyQueue.Clear();
         Tweens.KillAll(false);

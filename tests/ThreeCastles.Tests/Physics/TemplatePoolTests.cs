@@ -107,4 +107,22 @@ public class TemplatePoolTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(landed, 0f, 0.5f); // it fell and stood on the ground like a new one
     }
+
+    [Fact]
+    public void A_scene_change_takes_the_waiting_copies_with_it_and_the_next_scene_builds_its_own()
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        var drop = Drop(recorded: false);
+        engine.Scenes.Add("first", e => e.PoolOf(drop).Prepare(2));
+        engine.Scenes.Add("second", e => e.PoolOf(drop).Prepare(2));
+        engine.Tick();
+        var first = engine.PoolOf(drop).Take(Vector3.Zero);
+        engine.Scenes.LoadNow("second");
+        Assert.False(first.IsAlive);
+        var pool = engine.PoolOf(drop);
+        Assert.Equal(2, pool.FreeCount);
+        var next = pool.Take(new Vector3(0, 2, 0));
+        Assert.NotSame(first, next);
+        Assert.True(next.IsAlive && next.ActiveSelf);
+    }
 }
