@@ -428,7 +428,7 @@ public sealed class Engine
         if (e.IsDestroyed) return;
         if (e.Pool != null && !_unloading && e.Parent == null)
         {
-            if (e.ActiveSelf) GiveBack(e);
+            if (!e.InPool) GiveBack(e); // one already back (destroyed again through an old reference) stays as it is
             e.DestroyPending = false;
             return;
         }

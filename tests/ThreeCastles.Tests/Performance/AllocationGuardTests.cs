@@ -70,6 +70,8 @@ public class AllocationGuardTests
     /// </summary>
     [Theory]
     [InlineData("1-3.txt")]
+    [InlineData("1-5.txt")]
+    [InlineData("3-10.txt")]
     public void Playing_a_level_allocates_nothing_but_the_physics_library(string replay)
     {
         PlayMeasured(replay, out _, out _, out _);
