@@ -123,6 +123,8 @@ public sealed class Animator : Component
         _startedOnce = true;
     }
 
+    internal void BindAhead() => EnsureBound();
+
     private void EnsureBound()
     {
         if (_bindPending && Entity?.Engine != null) Bind();
