@@ -17,9 +17,9 @@ public abstract class Collider2D : Component
     private bool _simulated = true;
 
     public Vector2 Offset { get => _offset; set { if (_offset == value) return; _offset = value; MarkShapeDirty(); } }
-    public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; MarkShapeDirty(); } }
-    public float Friction { get => _friction; set { if (_friction == value) return; _friction = value; MarkShapeDirty(); } }
-    public float Bounciness { get => _bounciness; set { if (_bounciness == value) return; _bounciness = value; MarkShapeDirty(); } }
+    public bool IsTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; MarkFlagsDirty(); } }
+    public float Friction { get => _friction; set { if (_friction == value) return; _friction = value; MarkFlagsDirty(); } }
+    public float Bounciness { get => _bounciness; set { if (_bounciness == value) return; _bounciness = value; MarkFlagsDirty(); } }
 
     /// <summary>
     /// False keeps the collider out of the simulation: it is shape data only (a level's camera boundary), touches nothing
@@ -58,7 +58,24 @@ public abstract class Collider2D : Component
     /// <summary>Switched off with its fixtures kept on its body (see PhysicsWorld.RemoveCollider).</summary>
     internal PhysicsWorld? ParkedIn;
 
-    protected void MarkShapeDirty() => World?.MarkDirty(this);
+    /// <summary>Counts geometry changes: fixtures kept from an older geometry are not taken again.</summary>
+    internal int ShapeVersion;
+    /// <summary>The geometry the current fixtures were built from.</summary>
+    internal int BuiltShapeVersion;
+    /// <summary>Up to two sets of fixtures kept off the body for placements used before (see <see cref="SpareFixtures"/>).</summary>
+    internal SpareFixtures? SpareA, SpareB;
+
+    /// <summary>Whether fixtures taken off for another placement are worth keeping (small shapes on moving bodies).</summary>
+    internal virtual bool KeepsSpareFixtures => true;
+
+    protected void MarkShapeDirty()
+    {
+        ShapeVersion++;
+        World?.MarkDirty(this);
+    }
+
+    // flags live on the fixtures, not in the shapes: the same shapes may be taken again
+    private void MarkFlagsDirty() => World?.MarkDirty(this);
 
     protected override void OnEnable() { if (_simulated) Engine.GetModule<PhysicsWorld>().AddCollider(this); }
     protected override void OnDisable() => World?.RemoveCollider(this, park: !IsDestroyed);

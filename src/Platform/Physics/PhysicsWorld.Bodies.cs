@@ -361,15 +361,61 @@ public sealed partial class PhysicsWorld
         _dirty.Add(c);
     }
 
-    private void DetachFixtures(Collider2D c)
+    private void DetachFixtures(Collider2D c, Body? keepFor = null)
     {
         var host = c.HostBody;
         if (host == null) return;
         WakeTouching(host);
         // a kept body out of the world goes with its fixtures
-        if (host.World != null) foreach (var f in c.Fixtures) host.Remove(f);
+        if (host.World != null)
+        {
+            var spare = keepFor != null && host == keepFor && c.Fixtures.Count > 0 ? SpareSlot(c) : null;
+            foreach (var f in c.Fixtures)
+            {
+                if (spare != null)
+                {
+                    // back to a new fixture's filter, so taking it again runs as making it did
+                    f.CollisionCategories = Category.Cat1;
+                    f.CollidesWith = Category.All;
+                }
+                host.Remove(f);
+                spare?.Fixtures.Add(f);
+            }
+            if (spare != null)
+            {
+                spare.Host = host;
+                spare.Affine = c.PlacedAffine;
+                spare.ShapeVersion = c.BuiltShapeVersion;
+            }
+        }
         c.Fixtures.Clear();
         c.HostBody = null;
+    }
+
+    /// <summary>An empty set to keep fixtures in: a free one, else the one kept longer.</summary>
+    private static SpareFixtures SpareSlot(Collider2D c)
+    {
+        c.SpareA ??= new SpareFixtures();
+        if (c.SpareA.Fixtures.Count == 0) return c.SpareA;
+        c.SpareB ??= new SpareFixtures();
+        if (c.SpareB.Fixtures.Count == 0) return c.SpareB;
+        // both full: the older goes, the newer moves up
+        (c.SpareA, c.SpareB) = (c.SpareB, c.SpareA);
+        c.SpareB.Clear();
+        return c.SpareB;
+    }
+
+    private static SpareFixtures? SpareMatching(Collider2D c, Body host, in Affine2 affine)
+    {
+        if (c.SpareA != null && c.SpareA.Matches(host, affine, c.ShapeVersion)) return c.SpareA;
+        if (c.SpareB != null && c.SpareB.Matches(host, affine, c.ShapeVersion)) return c.SpareB;
+        return null;
+    }
+
+    private static void DropSpares(Collider2D c)
+    {
+        c.SpareA?.Clear();
+        c.SpareB?.Clear();
     }
 
     private void Rebuild(Collider2D c)
@@ -377,9 +423,18 @@ public sealed partial class PhysicsWorld
         c.Dirty = false;
         if (!c.IsActiveAndEnabled) return;
         var owner = NearestBody(c.Entity);
-        DetachFixtures(c);
+        // fixtures on a moving body are kept when they come off it, for a placement used again
+        bool keeps = owner != null && owner.BodyType != BodyType.Static && c.KeepsSpareFixtures;
+        if (keeps)
+        {
+            // made with the first fixtures, so the first set put aside in play makes nothing
+            c.SpareA ??= new SpareFixtures();
+            c.SpareB ??= new SpareFixtures();
+        }
+        DetachFixtures(c, keeps && owner == c.Owner ? owner!.Body : null);
         if (owner != c.Owner)
         {
+            DropSpares(c);
             c.Owner?.Colliders.Remove(c);
             owner?.Colliders.Add(c);
             c.Owner = owner;
@@ -404,29 +459,33 @@ public sealed partial class PhysicsWorld
             host = c.OwnStaticBody;
         }
         var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);
-        _sink.Clear();
-        _sink.Owner = c;
-        c.BuildShapes(affine, _sink);
         int layer = LayerIndex(c.Entity.Layer);
         var cat = CategoryOf(layer);
         var row = RowOf(layer);
-        foreach (var shape in _sink.Shapes)
+        var spare = keeps ? SpareMatching(c, host, affine) : null;
+        if (spare != null)
         {
-            var f = host.CreateFixture(shape);
-            f.Tag = c;
-            // Triggers are solid fixtures whose contacts are always switched off before solving: the library's own
-            // sensor test allocates on every step of an overlap, its contact update does not.
-            f.IsSensor = false;
-            f.Friction = c.Friction;
-            f.Restitution = c.Bounciness;
-            f.CollisionCategories = cat;
-            f.CollidesWith = row;
-            c.Fixtures.Add(f);
+            // the same shapes as a new build would make: the kept fixtures go back in the order they were made
+            foreach (var f in spare.Fixtures)
+            {
+                host.Add(f);
+                SetUpFixture(f, c, cat, row);
+            }
+            spare.Clear();
         }
-        _sink.Clear();
-        _sink.Owner = null;
+        else
+        {
+            _sink.Clear();
+            _sink.Owner = c;
+            c.BuildShapes(affine, _sink);
+            foreach (var shape in _sink.Shapes) SetUpFixture(host.CreateFixture(shape), c, cat, row);
+            _sink.Clear();
+            if (keeps) PrepareMirror(c, host, affine);
+            _sink.Owner = null;
+        }
         c.HostBody = host;
         c.PlacedAffine = affine;
+        c.BuiltShapeVersion = c.ShapeVersion;
         c.SyncedVersion = c.Transform.Version;
         if (owner != null)
         {
@@ -434,6 +493,40 @@ public sealed partial class PhysicsWorld
             if (owner.BodyType != BodyType.Static) host.Awake = true;
         }
         WakeTouching(host);
+    }
+
+    private static void SetUpFixture(Fixture f, Collider2D c, Category cat, Category row)
+    {
+        f.Tag = c;
+        // Triggers are solid fixtures whose contacts are always switched off before solving: the library's own
+        // sensor test allocates on every step of an overlap, its contact update does not.
+        f.IsSensor = false;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+        f.CollisionCategories = cat;
+        f.CollidesWith = row;
+        c.Fixtures.Add(f);
+    }
+
+    /// <summary>
+    /// A moving body's outline that a mirror would change (the player's, turning round) gets its mirrored fixtures
+    /// made now, off the body, so the first turn in play builds nothing.
+    /// </summary>
+    private void PrepareMirror(Collider2D c, Body host, in Affine2 affine)
+    {
+        var mirror = new Affine2(-affine.A, -affine.B, affine.C, affine.D, affine.Tx, affine.Ty);
+        if (c.Fixtures.Count == 0 || c.SameShapes(affine, mirror) || SpareMatching(c, host, mirror) != null) return;
+        _sink.Clear();
+        c.BuildShapes(mirror, _sink);
+        if (_sink.Shapes.Count > 0)
+        {
+            var spare = SpareSlot(c);
+            foreach (var shape in _sink.Shapes) spare.Fixtures.Add(new Fixture(shape));
+            spare.Host = host;
+            spare.Affine = mirror;
+            spare.ShapeVersion = c.ShapeVersion;
+        }
+        _sink.Clear();
     }
 
     private void RebuildDirty()

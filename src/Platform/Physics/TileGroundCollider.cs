@@ -82,6 +82,9 @@ public sealed class TileGroundCollider : Collider2D
         }
     }
 
+    // a level's ground is large and never turns round: nothing to keep
+    internal override bool KeepsSpareFixtures => false;
+
     internal override void BuildShapes(in Affine2 toBody, ShapeSink sink)
     {
         Span<Vector2> v = stackalloc Vector2[4];
