@@ -1,4 +1,3 @@
-using System.Collections;
 using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Player;
@@ -43,25 +42,25 @@ public sealed class QuestionBox : Component
         anim?.Play(BumpState);
     }
 
-    /// <summary>Called by the bump animation once it has played.</summary>
-    public void animationFinish() => StartCoroutine(ballOut());
+    private Action? _release;
 
-    public IEnumerator ballOut()
+    protected override void Awake() => _release = Release;
+
+    /// <summary>Called by the bump animation once it has played.</summary>
+    public void animationFinish() => After(0.2f, _release ??= Release);
+
+    private void Release()
     {
-        yield return WaitForSeconds.Of(0.2f);
         geted = true;
-        if (shotBall == null || shotBall.Name == EntityNames.BoxCoin) yield break;
+        if (shotBall == null || shotBall.Name == EntityNames.BoxCoin) return;
 
         var item = shotBall;
         if (SR != null)
-        {
-            var sr = SR;
-            Tweens.To(() => sr.Color.A, a => sr.Color = sr.Color.WithAlpha(a), 1f, 2f).SetTarget(Entity);
-        }
+            Tweens.To(SR, SR.Color.A, 1f, 2f, static (sr, a) => sr.Color = sr.Color.WithAlpha(a)).SetTarget(Entity);
         float toY = MoveTo != null ? MoveTo.Transform.LocalPosition.Y : item.Transform.LocalPosition.Y;
         var t = item.Transform;
-        Tweens.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, toY, 0.5f)
-            .SetEase(Ease.InOutSine).SetTarget(Entity).OnComplete(() => Risen(item));
+        Tweens.To(t, t.LocalPosition.Y, toY, 0.5f, static (t, y) => t.LocalPosition = t.LocalPosition with { Y = y })
+            .SetEase(Ease.InOutSine).SetTarget(Entity).OnComplete(static t => Risen(((Transform)t).Entity));
     }
 
     private static void Risen(Entity item)

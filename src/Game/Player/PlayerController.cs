@@ -59,6 +59,8 @@ public sealed class PlayerController : Component
         // made once, so a throw allocates nothing
         _throwBall = ThrowBall;
         _endFirePose = EndFirePose;
+        _getBallDone = getBallDone;
+        _getBall2Done = getBall2Done;
         // built ahead: a throw and its impact then make nothing in play
         if (fireBall != null) Engine.PoolOf(fireBall).Prepare(2);
         var impact = Engine.Resources.Load<Template>(Level.BoxTemplates.FireballImpact);
@@ -184,7 +186,7 @@ public sealed class PlayerController : Component
         anim?.SetBool(paramName, false);
     }
 
-    private Action? _throwBall, _endFirePose;
+    private Action? _throwBall, _endFirePose, _getBallDone, _getBall2Done;
 
     private void EndFirePose() => anim?.SetBool("PlayerFire", false);
 
@@ -226,9 +228,8 @@ public sealed class PlayerController : Component
     {
         gettingBall = true;
         if (SR == null) { getBallDone(); return; }
-        var sr = SR;
-        Tweens.To(() => sr.Color, c => sr.Color = c, new Color(1, 1, 1, 0.05f), 1f)
-            .SetEase(Ease.Flash, 16).SetTarget(Entity).OnComplete(getBallDone);
+        Tweens.To(SR, SR.Color, new Color(1, 1, 1, 0.05f), 1f, static (sr, c) => sr.Color = c)
+            .SetEase(Ease.Flash, 16).SetTarget(Entity).OnComplete(_getBallDone ??= getBallDone);
     }
 
     /// <summary>The power-loss flash: the normal look comes back and the sprite blinks red for a second; then the power is gone.</summary>
@@ -237,9 +238,8 @@ public sealed class PlayerController : Component
         losingBall = true;
         AssignAnimationSet("Player");
         if (SR == null) { getBall2Done(); return; }
-        var sr = SR;
-        Tweens.To(() => sr.Color, c => sr.Color = c, new Color(1, 0, 0, 1), 1f)
-            .SetEase(Ease.Flash, 16).SetTarget(Entity).OnComplete(getBall2Done);
+        Tweens.To(SR, SR.Color, new Color(1, 0, 0, 1), 1f, static (sr, c) => sr.Color = c)
+            .SetEase(Ease.Flash, 16).SetTarget(Entity).OnComplete(_getBall2Done ??= getBall2Done);
     }
 
     private void getBallDone()

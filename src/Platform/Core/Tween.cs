@@ -5,6 +5,20 @@ public sealed class Tween
 {
     internal Action<float>? Apply;
     internal Action? Completed;
+    // the allocation-free form (see TweenManager.To with a state): a state object, a setter that captures nothing,
+    // the end values kept here, and a shared call that puts them together
+    internal object? State;
+    internal Delegate? Setter;
+    internal Action<Tween, float>? Step;
+    internal Action<object>? CompletedWithState;
+    internal float FromFloat, ToFloat;
+    internal System.Numerics.Vector2 FromVector2, ToVector2;
+    internal System.Numerics.Vector3 FromVector3, ToVector3;
+    internal Color FromColor, ToColor;
+    /// <summary>Taken from the manager's pool: goes back to it once it has left the running list.</summary>
+    internal bool Pooled;
+    /// <summary>Bumped at each reuse, so a handle to an earlier use does nothing.</summary>
+    internal int Generation;
     internal float Duration;
     internal float Elapsed;
     internal Ease EaseKind = Ease.OutQuad;

@@ -8,7 +8,14 @@ public sealed class TweenManager
     private readonly Engine _engine;
     private readonly List<Tween> _tweens = new(64); // sized up front: growing it would allocate in play
 
-    internal TweenManager(Engine engine) { _engine = engine; }
+    private readonly Stack<Tween> _free = new(32);
+
+    internal TweenManager(Engine engine)
+    {
+        _engine = engine;
+        // a few made up front, so the first tweens of play make nothing either
+        for (int i = 0; i < 16; i++) _free.Push(new Tween { Pooled = true, IsActive = false });
+    }
 
     public int ActiveCount { get { int n = 0; foreach (var t in _tweens) if (t.IsActive) n++; return n; } }
 
@@ -47,6 +54,79 @@ public sealed class TweenManager
     public Tween Scale(Transform t, Vector3 end, float duration) =>
         To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t.Entity);
 
+    /// <summary>
+    /// Tweens a float of <paramref name="state"/> from <paramref name="from"/> to <paramref name="to"/> through
+    /// <paramref name="set"/>. With a setter that captures nothing (a static lambda) this allocates nothing: the tween
+    /// comes from a pool, and the handle is for configuring it where it is started.
+    /// </summary>
+    public TweenHandle To<TState>(TState state, float from, float to, float duration, Action<TState, float> set) where TState : class
+    {
+        var t = Take(state, set, TweenSteps<TState>.Float, duration);
+        t.FromFloat = from;
+        t.ToFloat = to;
+        return new TweenHandle(t);
+    }
+
+    public TweenHandle To<TState>(TState state, Vector2 from, Vector2 to, float duration, Action<TState, Vector2> set) where TState : class
+    {
+        var t = Take(state, set, TweenSteps<TState>.Vector2, duration);
+        t.FromVector2 = from;
+        t.ToVector2 = to;
+        return new TweenHandle(t);
+    }
+
+    public TweenHandle To<TState>(TState state, Vector3 from, Vector3 to, float duration, Action<TState, Vector3> set) where TState : class
+    {
+        var t = Take(state, set, TweenSteps<TState>.Vector3, duration);
+        t.FromVector3 = from;
+        t.ToVector3 = to;
+        return new TweenHandle(t);
+    }
+
+    public TweenHandle To<TState>(TState state, Color from, Color to, float duration, Action<TState, Color> set) where TState : class
+    {
+        var t = Take(state, set, TweenSteps<TState>.Color, duration);
+        t.FromColor = from;
+        t.ToColor = to;
+        return new TweenHandle(t);
+    }
+
+    private Tween Take(object state, Delegate set, Action<Tween, float> step, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        ArgumentNullException.ThrowIfNull(set);
+        var t = _free.Count > 0 ? _free.Pop() : new Tween { Pooled = true };
+        t.Generation++;
+        t.State = state;
+        t.Setter = set;
+        t.Step = step;
+        t.Duration = Math.Max(0f, duration);
+        t.IsActive = true;
+        _tweens.Add(t);
+        return t;
+    }
+
+    /// <summary>A pooled tween that has left the running list goes back, cleared, for the next one.</summary>
+    private void Recycle(Tween t)
+    {
+        if (!t.Pooled) return;
+        t.Generation++;
+        t.Apply = null;
+        t.Completed = null;
+        t.CompletedWithState = null;
+        t.State = null;
+        t.Setter = null;
+        t.Step = null;
+        t.Target = null;
+        t.Elapsed = 0f;
+        t.EaseKind = Ease.OutQuad;
+        t.Flashes = 1;
+        t.Unscaled = false;
+        t.IsActive = false;
+        t.IsComplete = false;
+        _free.Push(t);
+    }
+
     internal Tween Add(Action<float> apply, float duration)
     {
         var tw = new Tween { Apply = apply, Duration = Math.Max(0f, duration) };
@@ -65,7 +145,11 @@ public sealed class TweenManager
         }
         // the killed tweens leave the list at the end of the next update: a kill-all from a completion callback
         // must not pull the list from under the update that is walking it
-        if (!_updating) _tweens.Clear();
+        if (!_updating)
+        {
+            foreach (var t in _tweens) Recycle(t);
+            _tweens.Clear();
+        }
     }
 
     /// <summary>Stops the tweens whose target is <paramref name="target"/>.</summary>
@@ -94,9 +178,23 @@ public sealed class TweenManager
             float dt = t.Unscaled ? unscaledDelta : scaledDelta;
             t.Elapsed += dt;
             if (t.Elapsed + 1e-6f >= t.Duration) Finish(t);
-            else t.Apply!(Tween.Evaluate(t.EaseKind, t.Elapsed / t.Duration, t.Flashes));
+            else Apply(t, Tween.Evaluate(t.EaseKind, t.Elapsed / t.Duration, t.Flashes));
         }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        // finished and killed tweens leave the list in order; pooled ones go back
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive) _tweens[kept++] = t;
+            else Recycle(t);
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+
+    private static void Apply(Tween t, float k)
+    {
+        if (t.Step != null) t.Step(t, k);
+        else t.Apply!(k);
     }
 
     private void Finish(Tween t)
@@ -105,8 +203,9 @@ public sealed class TweenManager
         t.IsComplete = true;
         try
         {
-            t.Apply!(Tween.Evaluate(t.EaseKind, 1f, t.Flashes));
+            Apply(t, Tween.Evaluate(t.EaseKind, 1f, t.Flashes));
             t.Completed?.Invoke();
+            if (t.CompletedWithState != null && t.State != null) t.CompletedWithState(t.State);
         }
         catch (Exception ex)
         {
