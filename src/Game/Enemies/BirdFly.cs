@@ -22,7 +22,7 @@ public sealed class BirdFly : Component
         if (appleHid != null)
         {
             _seeds = Engine.PoolOf(appleHid);
-            _seeds.Prepare(3); // a few in the air at once at most
+            _seeds.PrepareShare(3); // a few in the air at once at most, for each bird: they throw together
         }
         if (DelayTime > 0) StartCoroutine(Firing());
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Platform;
@@ -30,9 +29,11 @@ public sealed class EnemyHealthManager : Component
     protected override void Start()
     {
         anim = GetComponent<Animator>();
+        _hurtShown = HurtShown;
+        _hurtOver = HurtOver;
         // this kind's corpse is built ahead, so a kill makes nothing in play
         var corpse = Engine.Resources.Load<Template>(EnemyTemplates.CorpseOf(Entity.Name));
-        if (corpse != null) Engine.PoolOf(corpse).Prepare(1);
+        if (corpse != null) Engine.PoolOf(corpse).PrepareShare(1); // one for each enemy of a kind: two may fall close together
     }
 
     public void giveDamage(int damagToGive)
@@ -76,21 +77,32 @@ public sealed class EnemyHealthManager : Component
         PlayTrace.Line(Engine, "boss dead");
     }
 
-    public void bossHurted() => StartCoroutine(bossColored());
+    private Action? _hurtShown, _hurtOver;
 
-    public IEnumerator bossColored()
+    /// <summary>The boss shows a hit: tinted and held still for 0.8 s, then back on its path, unhurtable 0.4 s more.</summary>
+    public void bossHurted()
     {
-        var follow = GetComponent<FollowPath>();
-        var sprite = GetComponent<SpriteRenderer>();
+        // delayed calls at the moments a sequence's waits would end, without a sequence per hit
+        _hurtShown ??= HurtShown;
+        _hurtOver ??= HurtOver;
         bossHurting = true;
         anim?.SetBool("isDeath", true);
+        var follow = GetComponent<FollowPath>();
         if (follow != null) follow.Enabled = false;
+        var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Color = HurtTint;
-        yield return WaitForSeconds.Of(0.8f);
+        After(0.8f, _hurtShown);
+    }
+
+    private void HurtShown()
+    {
+        var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Color = Color.White;
         anim?.SetBool("isDeath", false);
+        var follow = GetComponent<FollowPath>();
         if (follow != null) follow.Enabled = true;
-        yield return WaitForSeconds.Of(0.4f);
-        bossHurting = false;
+        After(0.4f, _hurtOver!);
     }
+
+    private void HurtOver() => bossHurting = false;
 }

@@ -137,7 +137,8 @@ public sealed class Animator : Component
         _state = -1;
         _player.Stop();
         if (_set == null) { _values = Array.Empty<double>(); return; }
-        _values = new double[_set.Parameters.Length];
+        // a set swapped in play (the player's powered look) reuses the array when the sizes agree
+        if (_values.Length != _set.Parameters.Length) _values = new double[_set.Parameters.Length];
         for (int i = 0; i < _values.Length; i++) _values[i] = _set.Parameters[i].Default;
         Enter(_set.DefaultState);
     }

@@ -57,10 +57,25 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value)
     {
-        _values[key] = value;
+        object boxed = Boxed(value);
+        _values[key] = boxed;
         _dirty = true;
-        Written?.Invoke(key, value);
+        Written?.Invoke(key, boxed);
     }
+
+    // flags, counts and level numbers written in play are small: boxed once, not at every write
+    private const int SmallIntMin = -16, SmallIntMax = 1023;
+    private static readonly object[] SmallInts = MakeSmallInts();
+
+    private static object[] MakeSmallInts()
+    {
+        var a = new object[SmallIntMax - SmallIntMin + 1];
+        for (int i = 0; i < a.Length; i++) a[i] = i + SmallIntMin;
+        return a;
+    }
+
+    private static object Boxed(int value) =>
+        value >= SmallIntMin && value <= SmallIntMax ? SmallInts[value - SmallIntMin] : value;
 
     public void SetString(string key, string value)
     {

@@ -52,6 +52,18 @@ public sealed class TemplatePool
     /// Builds copies ahead (at a level's build), switched off, until <paramref name="count"/> wait in the pool, so
     /// the first uses in play build nothing either. Their bodies and shapes are made too, out of the simulation.
     /// </summary>
+    /// <summary>
+    /// Adds <paramref name="count"/> to what earlier calls asked for and prepares that many: for a pool shared by
+    /// several spawners (every bird of a level throws from one), each asking for its own share.
+    /// </summary>
+    public void PrepareShare(int count)
+    {
+        _shares += count;
+        Prepare(_shares);
+    }
+
+    private int _shares;
+
     public void Prepare(int count)
     {
         while (_free.Count < count)
