@@ -15,8 +15,13 @@ public sealed class FollowPath : Component
     /// <summary>Units per second when moving towards a point; with Lerp, the share of the gap closed each second.</summary>
     public float Speed = 1f;
     public float MaxDistanceToGoal = 0.1f;
-    private IEnumerator<Transform>? _currentPoint;
+    // the walk's place is kept here rather than in an enumerator, so a walker switched on in play makes nothing
+    private PathDefinition? _walking;
+    private int _index;
+    private int _direction = 1;
     private bool _hasPoint;
+
+    private Transform? CurrentPoint => _walking != null && _hasPoint ? _walking.Points![_index] : null;
 
     protected override void Start()
     {
@@ -25,16 +30,19 @@ public sealed class FollowPath : Component
             Log.Error("Path Cannot be null");
             return;
         }
-        _currentPoint = Path.GetPathEnumerator();
-        _hasPoint = _currentPoint.MoveNext();
+        _walking = Path;
+        _index = 0;
+        _direction = 1;
+        _hasPoint = Path.Points != null && Path.Points.Length >= 1;
     }
 
     protected override void FixedUpdate()
     {
         Face();
-        if (_currentPoint == null || !_hasPoint || _currentPoint.Current == null) return;
+        var current = CurrentPoint;
+        if (current == null) return;
 
-        var target = _currentPoint.Current.Position;
+        var target = current.Position;
         var position = Transform.Position;
         float step = Speed * Time.DeltaTime;
         Vector3 next = Type == FollowType.MoveTowards
@@ -43,7 +51,7 @@ public sealed class FollowPath : Component
         Transform.Position = next;
 
         if (Vector3.DistanceSquared(next, target) < MaxDistanceToGoal * MaxDistanceToGoal)
-            _hasPoint = _currentPoint.MoveNext();
+            _index = _walking!.NextIndex(_index, ref _direction);
     }
 
     private void Face()
@@ -78,10 +86,11 @@ public sealed class FollowPath : Component
     /// <summary>The current target stands where waypoint <paramref name="index"/> stands.</summary>
     private bool HeadingFor(int index)
     {
-        if (_currentPoint == null || !_hasPoint || _currentPoint.Current == null) return false;
+        var current = CurrentPoint;
+        if (current == null) return false;
         var points = Path?.Points;
         if (points == null || index >= points.Length || points[index] == null) return false;
-        return Vector3.DistanceSquared(_currentPoint.Current.Position, points[index].Position) < 1e-10f;
+        return Vector3.DistanceSquared(current.Position, points[index].Position) < 1e-10f;
     }
 
     private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)

@@ -21,10 +21,19 @@ public sealed class PathDefinition : Component
         while (true)
         {
             yield return Points[index];
-            if (Points.Length == 1) continue;
-            if (index <= 0) direction = 1;
-            else if (index >= Points.Length - 1) direction = -1;
-            index += direction;
+            index = NextIndex(index, ref direction);
         }
+    }
+
+    /// <summary>
+    /// The waypoint after <paramref name="index"/> on the same ping-pong walk, for a walker that keeps its own place
+    /// (and <paramref name="direction"/>, 1 at the start) instead of an enumerator.
+    /// </summary>
+    public int NextIndex(int index, ref int direction)
+    {
+        if (Points == null || Points.Length == 1) return index;
+        if (index <= 0) direction = 1;
+        else if (index >= Points.Length - 1) direction = -1;
+        return index + direction;
     }
 }

@@ -18,7 +18,7 @@ public sealed class ScoreManager : Component
     {
         score = Settings.GetInt(StoredKeys.CurrentPlayerScore, 0);
         var text = Engine.Resources.Load<Template>(LevelObjectTemplates.FloatingText);
-        if (text != null) Engine.PoolOf(text).Prepare(2); // points float up without a new text
+        if (text != null) Engine.PoolOf(text).Prepare(4); // points float up without a new text (a box, a pick-up and a kill can show together)
     }
 
     /// <summary>Adds points; with <paramref name="showText"/> the amount floats up from <paramref name="pos"/>.</summary>

@@ -106,6 +106,8 @@ public sealed class ParticleEmitter : Renderer
         ComputeBounds();
     }
 
+    internal void PrepareStore() => EnsurePool();
+
     private void EnsurePool()
     {
         int want = Math.Max(1, Count) * (Looping ? 2 : 1);

@@ -132,6 +132,16 @@ public sealed class RenderModule : EngineModule
 
     protected internal override void LateFrame() => Build();
 
+    /// <summary>Emitters of a copy built ahead for a pool get their particle store now, not at their first burst in play.</summary>
+    protected internal override void Prepared(Entity root)
+    {
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is ParticleEmitter p) p.PrepareStore();
+        var kids = root.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Prepared(kids[i].Entity);
+    }
+
     /// <summary>Rebuilds the world draw list and fires the view callbacks (the late frame does this).</summary>
     public void Build()
     {
