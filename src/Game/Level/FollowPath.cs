@@ -23,6 +23,12 @@ public sealed class FollowPath : Component
 
     private Transform? CurrentPoint => _walking != null && _hasPoint ? _walking.Points![_index] : null;
 
+    // the player rides a platform as its child: room for it now, not at the first landing
+    protected override void Awake()
+    {
+        if (CompareTag(Tags.MovingPlatform)) Transform.ReserveChildren(1);
+    }
+
     protected override void Start()
     {
         if (Path == null)

@@ -15,6 +15,12 @@ public sealed class MovingPlatform : Component
     public Transform[] points = Array.Empty<Transform>();
     public int pointSelection;
 
+    // the player rides a platform as its child: room for it now, not at the first landing
+    protected override void Awake()
+    {
+        if (CompareTag(Tags.MovingPlatform)) Transform.ReserveChildren(1);
+    }
+
     protected override void Start()
     {
         // no points or a first target outside them: the platform stays where it is

@@ -24,6 +24,12 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Makes room for <paramref name="count"/> more children ahead, so parenting one in play (a rider) allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (children.Capacity < children.Count + count) children.Capacity = children.Count + count;
+    }
+
     /// <summary>Bumped on every change of this transform or of one above it; movers that mirror the transform elsewhere (physics bodies) compare it.</summary>
     public int Version { get; private set; }
 

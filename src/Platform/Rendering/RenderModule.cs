@@ -12,8 +12,8 @@ public sealed class RenderModule : EngineModule
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Camera> _cameras = new(4);
     private readonly List<IWorldDrawer> _drawers = new(8);
-    private readonly List<Renderer> _becameVisible = new(32);
-    private readonly List<Renderer> _becameInvisible = new(32);
+    private readonly List<Renderer> _becameVisible = new(256); // a camera jump can bring a screenful into view at once
+    private readonly List<Renderer> _becameInvisible = new(256);
     private int _sequence;
     private List<DrawCommand>? _target;
 
