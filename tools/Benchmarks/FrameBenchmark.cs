@@ -96,8 +96,9 @@ public static class FrameBenchmark
             long after = GC.GetAllocatedBytesForCurrentThread();
             long library = physics.LibraryAllocatedBytes - libraryBefore;
             sinceStart++;
-            // reaching the exit, or the frame that leaves the play screen (a boss hall's end goes straight to a menu)
-            ended |= LevelLoader.ExitInProgress || UIManager.instance is not { NS: CURRENTSCENE.gamePlay };
+            // reaching the exit, the level stopped (a boss hall's victory ends so, then fades), or the frame that
+            // leaves the play screen
+            ended |= LevelLoader.ExitInProgress || hooked is { IsPlaying: false } || UIManager.instance is not { NS: CURRENTSCENE.gamePlay };
             if (playing && stats != null)
             {
                 if (sinceStart < StartFrames || ended) start?.Invoke(after - before);

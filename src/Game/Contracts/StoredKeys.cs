@@ -29,7 +29,11 @@ public static class StoredKeys
     public const string LevelMusic = "LevelMusic";
 
     /// <summary>1 once world <paramref name="world"/> is open ("world2Tag").</summary>
-    public static string WorldUnlocked(int world) => "world" + world + "Tag";
+    public static string WorldUnlocked(int world) =>
+        world >= 0 && world < WorldKeys.Length ? WorldKeys[world] : "world" + world + "Tag";
+
+    // made once: a boss's fall opens the next world in play
+    private static readonly string[] WorldKeys = { "world0Tag", "world1Tag", "world2Tag", "world3Tag", "world4Tag", "world5Tag" };
 
     /// <summary>1 once level <paramref name="level"/> of world <paramref name="world"/> is open ("w1level2Tag").</summary>
     public static string LevelUnlocked(int world, int level) => "w" + world + "level" + level + "Tag";

@@ -34,6 +34,21 @@ public sealed class EnemyHealthManager : Component
         // this kind's corpse is built ahead, so a kill makes nothing in play
         var corpse = Engine.Resources.Load<Template>(EnemyTemplates.CorpseOf(Entity.Name));
         if (corpse != null) Engine.PoolOf(corpse).PrepareShare(1); // one for each enemy of a kind: two may fall close together
+        if (Entity.Name == EntityNames.BossBody && bossDeath2 != null) PrepareVictory(bossDeath2);
+    }
+
+    private TemplatePool? _deathPool;
+    private readonly List<Collider2D> _colliders = new(8);
+
+    // the fallen boss and its fireworks (one at each marker) are built with the level, not when it falls
+    private void PrepareVictory(Template death)
+    {
+        _deathPool = Engine.PoolOf(death);
+        _deathPool.Prepare(1);
+        var stars = Engine.Resources.Load<Template>(BossTemplates.Stars);
+        if (stars == null) return;
+        var markers = new List<Entity>();
+        Engine.PoolOf(stars).Prepare(Engine.FindAllWithTag(Tags.Starts, markers));
     }
 
     public void giveDamage(int damagToGive)
@@ -67,11 +82,13 @@ public sealed class EnemyHealthManager : Component
 
         ScoreManager.instance?.AddPoints(pointsOnDeath, Entity, false);
         if (bossDeath2 != null)
-            Instantiate(bossDeath2, Transform.Position, Transform.EulerAngles.Z, GameController2.instance?.InstantiateContainer);
+            (_deathPool ??= Engine.PoolOf(bossDeath2)).Take(Transform.Position, Transform.EulerAngles.Z, GameController2.instance?.InstantiateContainer);
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Enabled = false;
         // a hidden boss must not go on hurting or being stomped while it waits for removal
-        foreach (var col in Entity.GetComponentsInChildren<Collider2D>()) col.Enabled = false;
+        _colliders.Clear();
+        Entity.GetComponentsInChildren(_colliders);
+        foreach (var col in _colliders) col.Enabled = false;
         Destroy(Entity, 1.5f);
         bossIsdeath = true;
         PlayTrace.Line(Engine, "boss dead");

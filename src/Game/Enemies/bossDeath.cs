@@ -1,4 +1,3 @@
-using System.Collections;
 using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Platform;
@@ -16,34 +15,57 @@ public sealed class bossDeath : Component
     private float playerOpacity = 1f;
     private bool starsEnable;
     private bool starsdone;
-    public Entity[] respawns = System.Array.Empty<Entity>();
+    /// <summary>The markers the fireworks went up at.</summary>
+    public IReadOnlyList<Entity> respawns => _markers;
     public Template? respawnPrefab;
 
     private SpriteRenderer? _sprite;
+    private readonly Action _fade, _tune, _stars, _end;
+    private readonly List<Entity> _markers = new(8);
+
+    public bossDeath()
+    {
+        // made with the copy the level builds ahead, so the fall itself makes nothing
+        _fade = StartFading;
+        _tune = PlayTune;
+        _stars = ShowStars;
+        _end = EndLevel;
+    }
 
     protected override void Start()
     {
         _sprite = GetComponent<SpriteRenderer>();
-        StartCoroutine(bossdeath());
-    }
-
-    public IEnumerator bossdeath()
-    {
+        // the victory runs as delayed calls, each at the moment the one sequence it was would have resumed
         var ui = UIManager.instance;
         int world = ui != null ? ui.worldSelected : 1;
         Settings.SetInt(StoredKeys.WorldUnlocked(world + 1), 1);
         AudioManager.instance?.FadeOutAllBg();
-        yield return WaitForSeconds.Of(1.5f);
-        startOpacity = true;
-        yield return WaitForSeconds.Of(1f);
-        AudioManager.instance?.Play(GameSounds.WinBoss);
-        yield return WaitForSeconds.Of(1f);
-        starsEnable = true;
-        yield return WaitForSeconds.Of(13f);
+        After(1.5f, _fade);
+    }
 
+    private void StartFading()
+    {
+        startOpacity = true;
+        After(1f, _tune);
+    }
+
+    private void PlayTune()
+    {
+        AudioManager.instance?.Play(GameSounds.WinBoss);
+        After(1f, _stars);
+    }
+
+    private void ShowStars()
+    {
+        starsEnable = true;
+        After(13f, _end);
+    }
+
+    private void EndLevel()
+    {
         GameController2.instance?.StopPlay(1);
-        ui = UIManager.instance;
-        if (ui == null) yield break;
+        var ui = UIManager.instance;
+        if (ui == null) return;
         ui.levelSelected += 1;
         ui.worldSelected += 1;
         ui.FadeOut(ui.worldSelected >= 4 ? ScreenCommands.ReLoadMainMenu : ScreenCommands.GoToTTC);
@@ -59,11 +81,16 @@ public sealed class bossDeath : Component
         }
         if (starsEnable && !starsdone)
         {
-            var found = Engine.FindAllWithTag(Tags.Starts);
-            respawns = found.ToArray();
+            _markers.Clear();
+            Engine.FindAllWithTag(Tags.Starts, _markers);
             if (respawnPrefab != null)
-                foreach (var marker in respawns)
-                    Instantiate(respawnPrefab, marker.Transform.Position, marker.Transform.EulerAngles.Z, GameController2.instance?.InstantiateContainer);
+            {
+                // prepared by the boss with its level
+                var pool = Engine.PoolOf(respawnPrefab);
+                var container = GameController2.instance?.InstantiateContainer;
+                foreach (var marker in _markers)
+                    pool.Take(marker.Transform.Position, marker.Transform.EulerAngles.Z, container);
+            }
             starsdone = true;
         }
     }

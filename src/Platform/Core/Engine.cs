@@ -251,6 +251,23 @@ public sealed class Engine
         return null;
     }
 
+    /// <summary>Adds the active entities tagged <paramref name="tag"/> to <paramref name="results"/>, in the same order as the list form; allocates nothing.</summary>
+    public int FindAllWithTag(string tag, List<Entity> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int before = results.Count;
+        for (int i = 0; i < _roots.Count; i++) CollectTagged(_roots[i], tag, results);
+        return results.Count - before;
+    }
+
+    private static void CollectTagged(Entity e, string tag, List<Entity> results)
+    {
+        if (e.IsDestroyed || !e.ActiveInHierarchy) return;
+        if (e.Tag == tag) results.Add(e);
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) CollectTagged(kids[i].Entity, tag, results);
+    }
+
     public List<Entity> FindAllWithTag(string tag)
     {
         var list = new List<Entity>();

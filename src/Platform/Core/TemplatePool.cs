@@ -46,6 +46,18 @@ public sealed class TemplatePool
         return fresh;
     }
 
+    /// <summary>
+    /// A copy at a world pose under <paramref name="parent"/>, as <see cref="Engine.Instantiate(Template, Vector3, float, Transform?)"/>
+    /// places one. A copy under a parent is not given back when destroyed (it goes with its parent): for a thing spawned
+    /// once in play that should still build nothing then.
+    /// </summary>
+    public Entity Take(Vector3 position, float rotationZ, Transform? parent)
+    {
+        var e = Take(position, rotationZ);
+        if (parent != null) e.Transform.SetParent(parent, worldPositionStays: true);
+        return e;
+    }
+
     internal void Give(Entity e) => _free.Push(e);
 
     /// <summary>
