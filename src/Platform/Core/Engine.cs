@@ -153,6 +153,13 @@ public sealed class Engine
         return root;
     }
 
+    /// <summary>A top-level entity goes under <paramref name="parent"/>, keeping its world pose, and leaves the top level.</summary>
+    internal void MoveUnder(Entity e, Transform parent)
+    {
+        if (e.Parent == null) _roots.Remove(e);
+        e.Transform.SetParent(parent, worldPositionStays: true);
+    }
+
     /// <summary>A copy given back to its pool is switched on again, as a spawn would.</summary>
     internal void Reuse(Entity e)
     {

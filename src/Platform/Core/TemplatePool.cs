@@ -53,9 +53,22 @@ public sealed class TemplatePool
     /// </summary>
     public Entity Take(Vector3 position, float rotationZ, Transform? parent)
     {
-        var e = Take(position, rotationZ);
-        if (parent != null) e.Transform.SetParent(parent, worldPositionStays: true);
-        return e;
+        if (parent == null) return Take(position, rotationZ);
+        while (_free.Count > 0)
+        {
+            var e = _free.Pop();
+            if (e.IsDestroyed) continue;
+            e.Transform.LocalPosition = position;
+            e.Transform.LocalEulerAngles = new Vector3(0, 0, rotationZ);
+            e.Transform.LocalScale = _scale;
+            _engine.Reuse(e);
+            _engine.MoveUnder(e, parent);
+            return e;
+        }
+        var fresh = _engine.Instantiate(Template, position, rotationZ, parent);
+        fresh.Pool = this;
+        _scale = fresh.Transform.LocalScale;
+        return fresh;
     }
 
     internal void Give(Entity e) => _free.Push(e);
