@@ -32,6 +32,7 @@ public sealed class AudioManager : Component
     protected override void Awake()
     {
         instance = this;
+        _bgFade = new BgFadeOut(this);
         for (int i = 0; i < sounds.Length; i++)
         {
             var s = sounds[i];
@@ -94,7 +95,58 @@ public sealed class AudioManager : Component
     public void FadeOutAllBg()
     {
         OperationCalled?.Invoke("FadeOutAllBg", "");
-        StartCoroutine(FadeOut());
+        // one fade and its sequence reused (a boss's fall fades in play); a second fade while one runs gets its own
+        if (_bgFade != null && (_bgFadeSequence == null || _bgFadeSequence.IsDone))
+        {
+            _bgFade.Begin();
+            _bgFadeSequence = StartCoroutine(_bgFade, _bgFadeSequence);
+        }
+        else StartCoroutine(FadeOut());
+    }
+
+    private BgFadeOut? _bgFade;
+    private Sequence? _bgFadeSequence;
+
+    /// <summary>The same steps as <see cref="FadeOut"/>, as an object that can run again.</summary>
+    private sealed class BgFadeOut : IEnumerator
+    {
+        private readonly AudioManager _owner;
+        private int _index;
+        private AudioSource? _fading;
+
+        public BgFadeOut(AudioManager owner) { _owner = owner; Begin(); }
+
+        public object? Current => null;
+
+        public void Begin()
+        {
+            _index = -1;
+            _fading = null;
+        }
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                if (_fading != null)
+                {
+                    if (_fading.Volume > 0f)
+                    {
+                        _fading.Volume -= _owner.Engine.Time.UnscaledDeltaTime;
+                        return true;
+                    }
+                    _fading = null;
+                }
+                _index++;
+                var sounds = _owner.sounds;
+                if (_index >= sounds.Length) return false;
+                var src = sounds[_index]?.source;
+                if (src == null || !src.Loop || !src.IsPlaying) continue;
+                _fading = src;
+            }
+        }
+
+        public void Reset() => Begin();
     }
 
     private IEnumerator FadeOut()

@@ -16,7 +16,7 @@ public sealed class BossLook : Component
     {
         int world = UIManager.instance != null ? System.Math.Clamp(UIManager.instance.worldSelected, 1, 3) : 1;
         var sr = GetComponent<SpriteRenderer>();
-        var look = Engine.Resources.Load<Sprite>(BossTemplates.SpriteOf(world, fallen ? "dead" : "0"));
+        var look = Engine.Resources.Load<Sprite>(fallen ? BossTemplates.FallenSpriteOf(world) : BossTemplates.SpriteOf(world, "0"));
         if (sr != null && look != null) sr.Sprite = look;
         var anim = GetComponent<Animator>();
         if (anim != null && !fallen) anim.ControllerName = BossTemplates.AnimationOf(world);

@@ -29,6 +29,11 @@ public static class BossTemplates
     /// <summary>A picture of world <paramref name="world"/>'s boss ("0", "1", "hurt", "dead").</summary>
     public static string SpriteOf(int world, string what) => "boss" + world + "_" + what;
 
+    /// <summary>The fallen boss's picture in world <paramref name="world"/> (names made once: it falls in play).</summary>
+    public static string FallenSpriteOf(int world) => world >= 1 && world <= FallenSprites.Length ? FallenSprites[world - 1] : SpriteOf(world, "dead");
+
+    private static readonly string[] FallenSprites = { SpriteOf(1, "dead"), SpriteOf(2, "dead"), SpriteOf(3, "dead") };
+
     /// <summary>The animation set of world <paramref name="world"/>'s boss.</summary>
     public static string AnimationOf(int world) => Boss + world;
 

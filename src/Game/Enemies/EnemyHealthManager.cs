@@ -46,9 +46,11 @@ public sealed class EnemyHealthManager : Component
         _deathPool = Engine.PoolOf(death);
         _deathPool.Prepare(1);
         var stars = Engine.Resources.Load<Template>(BossTemplates.Stars);
-        if (stars == null) return;
         var markers = new List<Entity>();
-        Engine.PoolOf(stars).Prepare(Engine.FindAllWithTag(Tags.Starts, markers));
+        int count = stars != null ? Engine.FindAllWithTag(Tags.Starts, markers) : 0;
+        if (stars != null) Engine.PoolOf(stars).Prepare(count);
+        // they go under the level's container: room there too
+        GameController2.instance?.InstantiateContainer?.ReserveChildren(1 + count);
     }
 
     public void giveDamage(int damagToGive)

@@ -56,6 +56,9 @@ public abstract class Component
     // ---- timed sequences ----
     public Sequence StartCoroutine(IEnumerator routine) => Engine.Sequences.Start(this, routine);
 
+    /// <summary>Starts <paramref name="routine"/> on <paramref name="reuse"/>'s sequence object if that one has finished (else on a new one).</summary>
+    public Sequence StartCoroutine(IEnumerator routine, Sequence? reuse) => Engine.Sequences.Restart(reuse, this, routine);
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a sequence would; allocates nothing given a delegate kept in a field.</summary>
     public void After(float seconds, Action action) => Engine.Sequences.After(this, seconds, action);
     public void StopCoroutine(Sequence? sequence) { if (sequence != null) Engine.Sequences.Stop(sequence); }

@@ -14,7 +14,7 @@ public sealed class SequenceRunner
     {
         _engine = engine;
         // a few delayed calls ready, so the first ones in play make nothing
-        for (int i = 0; i < 8; i++) _freeDelays.Push(new Sequence(null!, new DelayedCall(0f, Noop)) { Pooled = true, IsDone = true });
+        for (int i = 0; i < 32; i++) _freeDelays.Push(new Sequence(null!, new DelayedCall(0f, Noop)) { Pooled = true, IsDone = true });
     }
 
     public int Count => _running.Count;
@@ -34,7 +34,26 @@ public sealed class SequenceRunner
         return s;
     }
 
-    private readonly Stack<Sequence> _freeDelays = new(16);
+    /// <summary>
+    /// As <see cref="Start"/>, on <paramref name="previous"/>'s sequence object when that one has finished and left the
+    /// running list: a sequence its owner starts again and again (with a reusable routine) then makes nothing.
+    /// </summary>
+    internal Sequence Restart(Sequence? previous, Component owner, IEnumerator routine)
+    {
+        if (previous == null || !previous.IsDone || previous.Pooled || _running.Contains(previous)) return Start(owner, routine);
+        previous.Reset(owner, routine);
+        if (!owner.Entity.ActiveInHierarchy)
+        {
+            _engine.Log.Error($"sequence {routine.GetType().Name} not started: '{owner.Entity.Name}' is inactive");
+            previous.IsDone = true;
+            return previous;
+        }
+        _running.Add(previous);
+        Step(previous);
+        return previous;
+    }
+
+    private readonly Stack<Sequence> _freeDelays = new(64);
 
     /// <summary>
     /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, at the moment a sequence waiting

@@ -17,7 +17,7 @@ public sealed class SettingsStore
 
     private const int FirstRetryMs = 1000, LastRetryMs = 60_000, LogEveryMs = 60_000;
 
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _values = new(256, StringComparer.Ordinal); // room for every key a game writes, so a first write in play does not grow it
     private readonly string? _path;
     private readonly Log _log;
     private readonly Func<long> _clock;

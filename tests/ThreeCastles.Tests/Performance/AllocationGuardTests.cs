@@ -1,3 +1,5 @@
+using ThreeCastles.Game;
+using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
@@ -63,25 +65,25 @@ public class AllocationGuardTests
 
     /// <summary>
     /// Real play: a shipped replay from the end of its level's opening (build, fade-in, HUD sliding in: 90 frames)
-    /// to the moment its exit begins, with the coins, jumps, stomps and throws the replay makes. Every frame must
+    /// to the moment its exit begins (or, in a boss hall, the level stops after the victory), with the coins, jumps,
+    /// stomps, throws, power-ups and boss fights the replays make; every shipped level. Every frame must
     /// allocate nothing but what the physics library itself makes, which the physics world counts apart (its sweep
     /// of fast bodies, a contact beyond the most it has made so far); the guard takes exactly those bytes out. The
     /// replay is played once before, so what the process does only once (compiling, first-use caches) is done.
     /// </summary>
     [Theory]
-    [InlineData("1-3.txt")]
-    [InlineData("1-5.txt")]
-    [InlineData("3-10.txt")]
+    [MemberData(nameof(Levels))]
     public void Playing_a_level_allocates_nothing_but_the_physics_library(string replay)
     {
-        PlayMeasured(replay, out _, out _, out _);
-        PlayMeasured(replay, out int measured, out int coins, out var allocating);
+        PlayMeasured(replay, out _, out _, out _, out _);
+        PlayMeasured(replay, out int measured, out int coins, out bool bossFell, out var allocating);
         Assert.True(measured >= 1000, $"{replay}: only {measured} frames of play measured");
-        Assert.True(coins > 0, $"{replay}: no coin taken in the frames measured");
+        // a boss hall has no coins: its fight is what is played
+        Assert.True(coins > 0 || bossFell, $"{replay}: no coin taken and no boss beaten in the frames measured");
         Assert.True(allocating.Count == 0, $"{replay}: {allocating.Count} of {measured} frames allocated: {string.Join(", ", allocating.Take(10))}");
     }
 
-    private static void PlayMeasured(string replay, out int measured, out int coins, out List<string> allocating)
+    private static void PlayMeasured(string replay, out int measured, out int coins, out bool bossFell, out List<string> allocating)
     {
         var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
         engine.GetModule<RenderModule>().BuildsWorldList = false;
@@ -94,11 +96,13 @@ public class AllocationGuardTests
         measured = 0;
         int coinsAtStart = -1, coinsAtEnd = -1;
         bool exitBegun = false; // the walk out and the end of the level are not play
+        bossFell = false;
+        EnemyHealthManager? boss = null;
         while (!engine.HasQuit && player.BeforeFrame())
         {
             var gc = GameController2.instance;
             if (gc != null && gc != hooked && gc.Entity.Engine == engine) { gc.LevelStarted += (_, _) => sinceStart = -1; hooked = gc; }
-            exitBegun |= LevelLoader.ExitInProgress;
+            exitBegun |= LevelLoader.ExitInProgress || (sinceStart >= 0 && hooked is { IsPlaying: false });
             bool measure = UIManager.instance?.NS == CURRENTSCENE.gamePlay && sinceStart >= 90 && !exitBegun;
             if (measure && coinsAtStart < 0) coinsAtStart = CoinsManager.instance.Coins;
             long library = physics.LibraryAllocatedBytes;
@@ -106,8 +110,10 @@ public class AllocationGuardTests
             engine.Tick();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - library);
             sinceStart++;
-            if (measure && !LevelLoader.ExitInProgress)
+            if (measure && !LevelLoader.ExitInProgress && hooked is not { IsPlaying: false })
             {
+                boss ??= BossOf(engine);
+                bossFell |= boss is { IsBossDead: true };
                 measured++;
                 coinsAtEnd = CoinsManager.instance.Coins;
                 if (bytes != 0) allocating.Add($"frame {engine.Time.FrameCount}: {bytes} B");
@@ -116,5 +122,12 @@ public class AllocationGuardTests
         }
         Assert.Null(player.Failure);
         coins = coinsAtEnd - coinsAtStart;
+    }
+
+    private static EnemyHealthManager? BossOf(Engine engine)
+    {
+        foreach (var hp in engine.FindObjectsOfType<EnemyHealthManager>())
+            if (hp.Entity.Name == EntityNames.BossBody) return hp;
+        return null;
     }
 }
