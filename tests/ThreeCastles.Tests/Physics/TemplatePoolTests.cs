@@ -125,4 +125,21 @@ public class TemplatePoolTests
         Assert.NotSame(first, next);
         Assert.True(next.IsAlive && next.ActiveSelf);
     }
+
+    [Fact]
+    public void A_copy_taken_under_a_parent_keeps_its_world_pose_is_listed_once_and_goes_with_its_parent()
+    {
+        var engine = PhysicsTestKit.NewEngine();
+        var holder = engine.Spawn("holder", new Vector2(2, 1));
+        var pool = engine.PoolOf(Drop(recorded: false));
+        pool.Prepare(1);
+        var e = pool.Take(new Vector3(5, 5, 0), 0f, holder.Transform);
+        Assert.Equal(holder.Transform, e.Transform.Parent);
+        Assert.Equal(new Vector3(5, 5, 0), e.Transform.Position);
+        Assert.Single(engine.AllEntities(false), x => x == e);
+        engine.Destroy(holder);
+        engine.Tick();
+        Assert.False(e.IsAlive);
+        Assert.Equal(0, pool.FreeCount); // gone with its parent, not given back
+    }
 }
