@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using ThreeCastles.Game;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Scripting;
@@ -9,10 +11,11 @@ using ThreeCastles.Platform;
 namespace ThreeCastles.Benchmarks;
 
 /// <summary>
-/// The frames that build things rather than play: start-up (the first engine frame builds the main scene and its
-/// level maps), each level's start (the frames of the fade before it, the frame it goes live and the few after) and a
-/// restart from the pause window. Each replay is played headless once to warm up, then again timed; the worst
-/// main-thread frame of each stretch is printed.
+/// The frames that build things rather than play: start-up (the set-up before any frame, which checks the level maps,
+/// then the first engine frame, which builds the main scene), each level's start (the frames of the fade before it,
+/// the frame it goes live and the few after) and a restart from the pause window. Each replay is played headless once
+/// to warm up, then again timed; the worst main-thread frame of each stretch is printed.
+/// --cold: only the first, cold run; --prepare: compile the code first, as the window's warm-up does.
 /// </summary>
 public static class StartBenchmark
 {
@@ -30,11 +33,11 @@ public static class StartBenchmark
         foreach (var r in replays) Play(r, content); // warm-up: JIT, art
 
         var inv = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(inv, "cold run ({0}): start-up frame {1:0.0} ms, level start worst {2:0.0} ms",
-            Path.GetFileNameWithoutExtension(replays[0]), cold.StartUp, cold.Start));
+        Console.WriteLine(string.Format(inv, "cold run ({0}): set-up {1:0.0} ms, start-up frame {2:0.0} ms, level start worst {3:0.0} ms",
+            Path.GetFileNameWithoutExtension(replays[0]), cold.SetUp, cold.StartUp, cold.Start));
         if (Array.IndexOf(args, "--cold") > 0) return 0;
-        Console.WriteLine("| level | start-up ms | fade worst ms | live frame ms | after worst ms | restart worst ms |");
-        Console.WriteLine("|---|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| level | set-up ms | first frame ms | fade worst ms | live frame ms | after worst ms | restart worst ms |");
+        Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|");
         double worstStart = 0, worstUp = 0, worstRestart = 0;
         foreach (var r in replays)
         {
@@ -42,26 +45,37 @@ public static class StartBenchmark
             worstUp = Math.Max(worstUp, s.StartUp);
             worstStart = Math.Max(worstStart, Math.Max(s.Fade, Math.Max(s.Live, s.AfterLive)));
             worstRestart = Math.Max(worstRestart, s.Restart);
-            Console.WriteLine(string.Format(inv, "| {0} | {1:0.0} | {2:0.00} | {3:0.00} | {4:0.00} | {5:0.00} |",
-                Path.GetFileNameWithoutExtension(r), s.StartUp, s.Fade, s.Live, s.AfterLive, s.Restart));
+            Console.WriteLine(string.Format(inv, "| {0} | {1:0.0} | {2:0.00} | {3:0.00} | {4:0.00} | {5:0.00} | {6:0.00} |",
+                Path.GetFileNameWithoutExtension(r), s.SetUp, s.StartUp, s.Fade, s.Live, s.AfterLive, s.Restart));
         }
-        Console.WriteLine(string.Format(inv, "worst: start-up {0:0.0} ms, level start {1:0.00} ms, restart {2:0.00} ms", worstUp, worstStart, worstRestart));
+        Console.WriteLine(string.Format(inv, "worst frame: start-up {0:0.00} ms, level start {1:0.00} ms, restart {2:0.00} ms", worstUp, worstStart, worstRestart));
         return 0;
     }
 
+    // what the window's warm-up does: every method of the engine, the game and the physics library compiled ahead
     private static void Prepare()
     {
-        var sw = Stopwatch.StartNew();
-        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
-        int n = 0;
+        var clock = Stopwatch.StartNew();
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        int count = 0;
         foreach (var asm in new[] { typeof(Engine).Assembly, typeof(GameSetup).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly })
             foreach (var type in asm.GetTypes())
             {
                 if (type.ContainsGenericParameters) continue;
-                foreach (var m in type.GetMethods(all)) { try { if (!m.IsAbstract && !m.ContainsGenericParameters) { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); n++; } } catch (Exception) { } }
-                foreach (var m in type.GetConstructors(all)) { try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(m.MethodHandle); n++; } catch (Exception) { } }
+                foreach (var m in type.GetMethods(all)) count += Compile(m);
+                foreach (var c in type.GetConstructors(all)) count += Compile(c);
             }
-        Console.WriteLine($"prepared {n} in {sw.ElapsedMilliseconds} ms");
+        Console.WriteLine($"compiled {count} methods in {clock.ElapsedMilliseconds} ms");
+    }
+
+    private static int Compile(MethodBase m)
+    {
+        if (m.IsAbstract || m.ContainsGenericParameters) return 0;
+        try { RuntimeHelpers.PrepareMethod(m.MethodHandle); return 1; }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or BadImageFormatException or MissingMethodException or TypeLoadException)
+        {
+            return 0; // stubs the runtime cannot compile ahead
+        }
     }
 
     private sealed class Marks
@@ -71,7 +85,7 @@ public static class StartBenchmark
         public int LiveAt = -1;
     }
 
-    private readonly record struct Figures(double StartUp, double Fade, double Live, double AfterLive, double Restart)
+    private readonly record struct Figures(double SetUp, double StartUp, double Fade, double Live, double AfterLive, double Restart)
     {
         public double Start => Math.Max(Fade, Math.Max(Live, AfterLive));
     }
@@ -79,9 +93,11 @@ public static class StartBenchmark
     private static Figures Play(string replay, string content)
     {
         var lines = Script.ParseFile(replay);
+        var setUp = Stopwatch.StartNew();
         var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = content });
         engine.GetModule<RenderModule>().BuildsWorldList = false;
         GameSetup.Register(engine);
+        setUp.Stop();
         var player = new ScriptPlayer(engine, lines, ScriptedRun.PointerFor(engine));
         var marks = new Marks();
         var ticks = new List<double>(8000);
@@ -107,7 +123,7 @@ public static class StartBenchmark
             if (marks.LiveAt >= 0 && marks.Frame > marks.LiveAt + 120) break;
         }
         if (player.Failure != null) Console.Error.WriteLine($"{Path.GetFileName(replay)}: {player.Failure.Message}");
-        if (marks.LiveAt < 0) return new Figures(ticks.Count > 0 ? ticks[0] : 0, 0, 0, 0, 0);
+        if (marks.LiveAt < 0) return new Figures(setUp.Elapsed.TotalMilliseconds, ticks.Count > 0 ? ticks[0] : 0, 0, 0, 0, 0);
 
         double fade = 0, after = 0;
         for (int i = Math.Max(1, marks.FadeFrom); i < marks.LiveAt; i++) fade = Math.Max(fade, ticks[i]);
@@ -124,6 +140,6 @@ public static class StartBenchmark
             restart = Math.Max(restart, clock.Elapsed.TotalMilliseconds);
         }
         engine.DoQuit();
-        return new Figures(ticks[0], fade, ticks[marks.LiveAt], after, restart);
+        return new Figures(setUp.Elapsed.TotalMilliseconds, ticks[0], fade, ticks[marks.LiveAt], after, restart);
     }
 }

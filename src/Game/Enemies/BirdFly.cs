@@ -13,9 +13,17 @@ public sealed class BirdFly : Component
     public float DelayTime = 3.5f;
     public Template? appleHid;
 
+    private TemplatePool? _seeds;
+
     protected override void Start()
     {
         animator = GetComponent<Animator>();
+        // every bird of the level shares one pool of seeds, so a throw reuses a seed that has landed
+        if (appleHid != null)
+        {
+            _seeds = Engine.PoolOf(appleHid);
+            _seeds.Prepare(3); // a few in the air at once at most
+        }
         if (DelayTime > 0) StartCoroutine(Firing());
     }
 
@@ -40,6 +48,6 @@ public sealed class BirdFly : Component
     /// <summary>Called from the release frame of the firing animation.</summary>
     public void Shotting()
     {
-        if (appleHid != null) Instantiate(appleHid, Transform.Position);
+        _seeds?.Take(Transform.Position);
     }
 }

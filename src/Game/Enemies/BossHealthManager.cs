@@ -62,6 +62,6 @@ public sealed class BossHealthManager : Component
         }
         Log.Info(minSize.ToString(CultureInfo.InvariantCulture));
         Destroy(Entity);
-        PlayTrace.Line(Engine, "split " + PiecesAlive().ToString(CultureInfo.InvariantCulture));
+        PlayTrace.Line(Engine, "split ", PiecesAlive());
     }
 }

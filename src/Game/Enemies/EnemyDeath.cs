@@ -14,6 +14,18 @@ public sealed class EnemyDeath : Component
     public bool hutedFromRight;
     public bool startRotatToRight;
 
+    private bool _kinematic;
+
+    protected override void Awake() => _kinematic = GetComponent<Rigidbody2D>()?.IsKinematic ?? false;
+
+    // a pooled corpse goes back as it was built: the next hit says how it leaves
+    protected override void OnDisable()
+    {
+        fromPlayer = fromBall = hutedFromRight = startRotatToRight = false;
+        var rb = GetComponent<Rigidbody2D>();
+        if (rb != null) rb.IsKinematic = _kinematic;
+    }
+
     protected override void Start()
     {
         var rb = GetComponent<Rigidbody2D>();

@@ -27,7 +27,13 @@ public sealed class EnemyHealthManager : Component
     /// <summary>The boss's health has run out and its death has been handled.</summary>
     public bool IsBossDead => bossIsdeath;
 
-    protected override void Start() => anim = GetComponent<Animator>();
+    protected override void Start()
+    {
+        anim = GetComponent<Animator>();
+        // this kind's corpse is built ahead, so a kill makes nothing in play
+        var corpse = Engine.Resources.Load<Template>(EnemyTemplates.CorpseOf(Entity.Name));
+        if (corpse != null) Engine.PoolOf(corpse).Prepare(1);
+    }
 
     public void giveDamage(int damagToGive)
     {
@@ -51,7 +57,7 @@ public sealed class EnemyHealthManager : Component
         if (enemyHealth > 0) return;
         if (Entity.Name != EntityNames.BossBody)
         {
-            PlayTrace.Line(Engine, "kill " + Entity.Name + (_lastByStomp ? " stomp" : " ball"));
+            if (PlayTrace.Listening) PlayTrace.Line(Engine, "kill " + Entity.Name + (_lastByStomp ? " stomp" : " ball"));
             ScoreManager.instance?.AddPoints(pointsOnDeath, Entity, true);
             Destroy(Transform.Parent?.Entity ?? Entity);
             return;
@@ -80,11 +86,11 @@ public sealed class EnemyHealthManager : Component
         anim?.SetBool("isDeath", true);
         if (follow != null) follow.Enabled = false;
         if (sprite != null) sprite.Color = HurtTint;
-        yield return new WaitForSeconds(0.8f);
+        yield return WaitForSeconds.Of(0.8f);
         if (sprite != null) sprite.Color = Color.White;
         anim?.SetBool("isDeath", false);
         if (follow != null) follow.Enabled = true;
-        yield return new WaitForSeconds(0.4f);
+        yield return WaitForSeconds.Of(0.4f);
         bossHurting = false;
     }
 }

@@ -43,10 +43,10 @@ public sealed class HurtEnemy : Component
             if (!(player.upSpeed < 0)) return;
             if (rb != null) rb.Velocity = new Vector2(rb.Velocity.X, bounceOnenemy);
             health?.StompDamage(damageToGive, Time.TimeSinceStart);
-            PlayTrace.Line(Engine, "stomp " + enemy.Name + " bounce " + bounceOnenemy.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (PlayTrace.Listening) PlayTrace.Line(Engine, "stomp " + enemy.Name + " bounce " + bounceOnenemy.ToString(System.Globalization.CultureInfo.InvariantCulture));
             GetComponent<AudioSource>()?.Play();
             if (corpse == null) return;
-            newObject = Instantiate(corpse, enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
+            newObject = Engine.PoolOf(corpse).Take(enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
             var death = newObject.GetComponent<EnemyDeath>();
             if (death != null)
             {
@@ -60,7 +60,7 @@ public sealed class HurtEnemy : Component
             if (rb != null) rb.Velocity = new Vector2(8, 15);
             if (health == null) return;
             health.StompDamage(damageToGive, Time.TimeSinceStart);
-            PlayTrace.Line(Engine, "boss hurt " + health.enemyHealth.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            PlayTrace.Line(Engine, "boss hurt ", health.enemyHealth);
             if (health.bossHurting) AudioManager.instance?.Play2(GameSounds.BossHuted);
             else
             {

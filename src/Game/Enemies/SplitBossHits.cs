@@ -60,7 +60,7 @@ public sealed class SplitBossHits : Component
     {
         if (_sprite == null) yield break;
         _sprite.Color = HitTint;
-        yield return new WaitForSeconds(0.15f);
+        yield return WaitForSeconds.Of(0.15f);
         _sprite.Color = Color.White;
     }
 }

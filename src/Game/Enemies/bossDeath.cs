@@ -33,13 +33,13 @@ public sealed class bossDeath : Component
         int world = ui != null ? ui.worldSelected : 1;
         Settings.SetInt(StoredKeys.WorldUnlocked(world + 1), 1);
         AudioManager.instance?.FadeOutAllBg();
-        yield return new WaitForSeconds(1.5f);
+        yield return WaitForSeconds.Of(1.5f);
         startOpacity = true;
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         AudioManager.instance?.Play(GameSounds.WinBoss);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         starsEnable = true;
-        yield return new WaitForSeconds(13f);
+        yield return WaitForSeconds.Of(13f);
 
         GameController2.instance?.StopPlay(1);
         ui = UIManager.instance;

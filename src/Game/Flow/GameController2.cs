@@ -78,6 +78,7 @@ public sealed class GameController2 : Component
 
         int index = LevelLibrary.IndexOf(world, level);
         var template = index >= 0 && index < levels.Length ? levels[index] : null;
+        SwitchOffLeftovers();
         CurrentLevel = null;
         if (template != null)
         {
@@ -153,6 +154,19 @@ public sealed class GameController2 : Component
         IsPlaying = true;
         LevelStarted?.Invoke(world, level);
         ui?.startTimer();
+    }
+
+    /// <summary>
+    /// What a stopped level leaves under the container until its delayed destroy (a restart from the pause window
+    /// builds the new one 0.05 s after the stop) is switched off, so it neither plays beside the new level nor
+    /// doubles the physics of the first frames.
+    /// </summary>
+    private void SwitchOffLeftovers()
+    {
+        if (InstantiateContainer == null) return;
+        var kids = InstantiateContainer.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].Entity.IsAlive) kids[i].Entity.SetActive(false);
     }
 
     /// <summary>

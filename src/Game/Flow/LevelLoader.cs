@@ -56,36 +56,36 @@ public sealed class LevelLoader : Component
         // 2. the flag comes down or the door opens
         if (isDoor)
         {
-            yield return new WaitForSeconds(2f);
+            yield return WaitForSeconds.Of(2f);
             GetComponent<Animator>()?.SetBool("opening", true);
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.Of(1f);
         }
         else
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.Of(1f);
             theFlag?.GetComponent<Animator>()?.SetBool("move", true);
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.Of(1f);
         }
 
         // 3. the sound
         AudioManager.instance?.Play(isDoor ? GameSounds.TheDoor : GameSounds.Flag);
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
 
         // 4. the player walks on
         if (playerAnim != null) playerAnim.Enabled = true;
         flagCol?.SetActive(false);
         if (isDoor)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.Of(1f);
             if (sprite != null)
             {
                 sprite.SortingOrder = 0;
                 var sr = sprite;
                 Tweens.To(() => sr.Color.A, a => sr.Color = sr.Color.WithAlpha(a), 0f, 5f).SetTarget(sr.Entity);
             }
-            yield return new WaitForSeconds(8f);
+            yield return WaitForSeconds.Of(8f);
         }
-        else yield return new WaitForSeconds(2f);
+        else yield return WaitForSeconds.Of(2f);
 
         // 5. the level ends
         GameController2.instance?.StopPlay(1f);

@@ -62,7 +62,7 @@ public sealed class OlderLevelEnd : Component
 
     private IEnumerator LifeLost()
     {
-        yield return new WaitForSeconds(AfterHurt);
+        yield return WaitForSeconds.Of(AfterHurt);
         int lives = _livesAtStart - 1;
         if (lives <= 0)
         {

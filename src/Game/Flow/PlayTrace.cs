@@ -11,5 +11,20 @@ public static class PlayTrace
     /// <summary>Raised with the engine the event happened in and the line's text.</summary>
     public static event Action<Engine, string>? Raised;
 
+    /// <summary>Whether anything listens: raisers that must build their text check it first.</summary>
+    public static bool Listening => Raised != null;
+
     public static void Line(Engine engine, string text) => Raised?.Invoke(engine, text);
+
+    /// <summary>A line of two parts, joined only when a trace listens.</summary>
+    public static void Line(Engine engine, string text, string more)
+    {
+        if (Raised != null) Raised(engine, text + more);
+    }
+
+    /// <summary>A line ending in a number, written only when a trace listens.</summary>
+    public static void Line(Engine engine, string text, int number)
+    {
+        if (Raised != null) Raised(engine, text + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

@@ -52,9 +52,9 @@ public sealed partial class UIManager
                 NS = CURRENTSCENE.TTC;
                 DisableAllPanels(TTCPanel);
                 Bg?.Entity.SetActive(true);
-                if (TtcScore != null) TtcScore.Value = "SCORE " + Settings.GetInt(StoredKeys.CurrentPlayerScore);
-                if (TtcCoins != null) TtcCoins.Value = "X " + Settings.GetInt(StoredKeys.CurrentPlayerCoins);
-                if (TtcLifes != null) TtcLifes.Value = "X " + Settings.GetInt(StoredKeys.PlayerCurrentLives);
+                if (TtcScore != null) TtcScore.SetNumber(HudTexts.Score, Settings.GetInt(StoredKeys.CurrentPlayerScore));
+                if (TtcCoins != null) TtcCoins.SetNumber(HudTexts.Count, Settings.GetInt(StoredKeys.CurrentPlayerCoins));
+                if (TtcLifes != null) TtcLifes.SetNumber(HudTexts.Count, Settings.GetInt(StoredKeys.PlayerCurrentLives));
                 if (levelSelected > 11) levelSelected -= 11;
                 if (TtcWorld != null) TtcWorld.Value = LevelTitle();
                 break;
@@ -72,9 +72,9 @@ public sealed partial class UIManager
                 DisableAllPanels(GameOnPanel);
                 Bg?.Entity.SetActive(false);
                 gc?.NewPlay(worldSelected, levelSelected);
-                if (Gplifes != null) Gplifes.Value = "X " + Settings.GetInt(StoredKeys.PlayerCurrentLives);
-                if (Gpcoins != null) Gpcoins.Value = "X " + Settings.GetInt(StoredKeys.CurrentPlayerCoins);
-                if (Gpscore != null) Gpscore.Value = "SCORE " + Settings.GetInt(StoredKeys.CurrentPlayerScore);
+                if (Gplifes != null) Gplifes.SetNumber(HudTexts.Count, Settings.GetInt(StoredKeys.PlayerCurrentLives));
+                if (Gpcoins != null) Gpcoins.SetNumber(HudTexts.Count, Settings.GetInt(StoredKeys.CurrentPlayerCoins));
+                if (Gpscore != null) Gpscore.SetNumber(HudTexts.Score, Settings.GetInt(StoredKeys.CurrentPlayerScore));
                 if (Gptime != null) Gptime.Value = "300";
                 break;
             case ScreenCommands.GameOver:

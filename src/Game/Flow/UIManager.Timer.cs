@@ -17,7 +17,7 @@ public sealed partial class UIManager
     public IEnumerator Timer()
     {
         int timeLeft = 300;
-        var wait = new WaitForSeconds(1f);
+        var wait = WaitForSeconds.Of(1f);
         while (true)
         {
             var player = PlayerController.instance;

@@ -20,7 +20,7 @@ public sealed class CoinsManager : Component
     {
         coins += coinsToAdd;
         var hud = UIManager.instance?.Gpcoins;
-        if (hud != null) hud.Value = "X " + coins;
+        if (hud != null) hud.SetNumber(HudTexts.Count, coins);
     }
 
     public void SaveCoins() => Settings.SetInt(StoredKeys.CurrentPlayerCoins, coins);

@@ -9,11 +9,15 @@ namespace ThreeCastles.Game.Level;
 public sealed class DestroyObjectOverTime : Component
 {
     public float lifetime;
+    private float _left;
+
+    // a pooled copy counts its lifetime afresh with each use
+    protected override void OnEnable() => _left = lifetime;
 
     protected override void Update()
     {
-        lifetime -= Time.DeltaTime;
+        _left -= Time.DeltaTime;
         // strictly below: a lifetime of 0 goes on the first frame, yet a frozen frame (dt 0) keeps it
-        if (lifetime < 0f) Destroy(Entity);
+        if (_left < 0f) Destroy(Entity);
     }
 }

@@ -20,40 +20,48 @@ public sealed class PlataformaAutoDestructible : Component
     public Template? destroyedEffect;
     private bool removed;
 
+    private Action? _stage, _worn;
+
+    protected override void Start()
+    {
+        if (destroyedEffect != null) Engine.PoolOf(destroyedEffect).Prepare(1);
+        _stage = Stage;
+        _worn = Worn;
+    }
+
+    // the steps of Crumble as delayed calls: the same moments, without a new sequence per landing
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag(Tags.Player)) StartCoroutine(Crumble(delay));
+        if (other.CompareTag(Tags.Player)) After(delay, _stage!);
     }
 
-    private IEnumerator Crumble(float wait)
+    // shows the next damage stage and waits, while there is health left
+    private void Stage()
     {
-        yield return new WaitForSeconds(wait);
-        while (true)
+        if (health > 0f)
         {
-            if (health > 0f)
+            for (int i = 0; i < platformParts.Length; i++)
             {
-                for (int i = 0; i < platformParts.Length; i++)
-                {
-                    if (damagestage.Length == 0) break;
-                    if (platformParts[i] != null) platformParts[i].Sprite = damagestage[curstage];
-                    if (curstage < damagestage.Length - 1) curstage++;
-                }
-                yield return new WaitForSeconds(damageRate);
+                if (damagestage.Length == 0) break;
+                if (platformParts[i] != null) platformParts[i].Sprite = damagestage[curstage];
+                if (curstage < damagestage.Length - 1) curstage++;
             }
-            health -= 1f;
-            if (health <= 0f)
-            {
-                // two crumblings can end in one frame: the platform goes, and shows its effect, once
-                if (!removed)
-                {
-                    removed = true;
-                    if (destroyedEffect != null) Engine.Instantiate(destroyedEffect, Transform.Position);
-                    PlayTrace.Line(Engine, "crumble " + Entity.Name);
-                    Destroy(Entity);
-                }
-                yield break;
-            }
+            After(damageRate, _worn!);
         }
+        else Worn();
     }
+
+    private void Worn()
+    {
+        health -= 1f;
+        if (health > 0f) { Stage(); return; }
+        // two crumblings can end in one frame: the platform goes, and shows its effect, once
+        if (removed) return;
+        removed = true;
+        if (destroyedEffect != null) Engine.PoolOf(destroyedEffect).Take(Transform.Position);
+        PlayTrace.Line(Engine, "crumble ", Entity.Name);
+        Destroy(Entity);
+    }
+
 }

@@ -19,24 +19,36 @@ public sealed class PlataformaQueseCae : Component
 
     public bool IsShaking => readyToshake;
 
-    protected override void Start() => rb = GetComponent<Rigidbody2D>();
+    private Action? _startShaking, _drop;
 
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>();
+        _startShaking = StartShaking;
+        _drop = Drop;
+    }
+
+    // the steps of Fall as delayed calls: the same moments, without a new sequence per landing
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
-        if (other.CompareTag(Tags.Player)) StartCoroutine(Fall(fallDelay));
+        if (!other.CompareTag(Tags.Player)) return;
+        originalPos = Transform.Position;
+        After(fallDelay, _startShaking!);
     }
 
-    private IEnumerator Fall(float wait)
+    private void StartShaking()
     {
-        originalPos = Transform.Position;
-        yield return new WaitForSeconds(wait);
         readyToshake = true;
-        yield return new WaitForSeconds(1f);
+        After(1f, _drop!);
+    }
+
+    private void Drop()
+    {
         if (rb != null && rb.BodyType != BodyType.Dynamic)
         {
             rb.BodyType = BodyType.Dynamic;
-            PlayTrace.Line(Engine, "fall " + Entity.Name);
+            PlayTrace.Line(Engine, "fall ", Entity.Name);
         }
     }
 

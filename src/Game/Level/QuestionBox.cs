@@ -48,7 +48,7 @@ public sealed class QuestionBox : Component
 
     public IEnumerator ballOut()
     {
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitForSeconds.Of(0.2f);
         geted = true;
         if (shotBall == null || shotBall.Name == EntityNames.BoxCoin) yield break;
 

@@ -20,7 +20,7 @@ public sealed class RandDelay : Component
 
     private IEnumerator Delay(FollowPath follow)
     {
-        yield return new WaitForSeconds(Random.Range(0f, 2f));
+        yield return new WaitForSeconds(Random.Range(0f, 2f)); // a random wait is not worth keeping
         follow.Enabled = true;
     }
 }

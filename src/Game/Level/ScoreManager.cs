@@ -14,16 +14,21 @@ public sealed class ScoreManager : Component
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => score = Settings.GetInt(StoredKeys.CurrentPlayerScore, 0);
+    protected override void Start()
+    {
+        score = Settings.GetInt(StoredKeys.CurrentPlayerScore, 0);
+        var text = Engine.Resources.Load<Template>(LevelObjectTemplates.FloatingText);
+        if (text != null) Engine.PoolOf(text).Prepare(2); // points float up without a new text
+    }
 
     /// <summary>Adds points; with <paramref name="showText"/> the amount floats up from <paramref name="pos"/>.</summary>
     public void AddPoints(int pointsToAdd, Entity? pos, bool showText)
     {
-        if (showText && pos != null) TextPopUp.SpawnText(pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture), pos.Transform.Position, Engine);
+        if (showText && pos != null) TextPopUp.SpawnNumber(pointsToAdd, pos.Transform.Position, Engine);
         score += pointsToAdd;
-        PlayTrace.Line(Engine, "points " + pointsToAdd.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayTrace.Line(Engine, "points ", pointsToAdd);
         var hud = UIManager.instance?.Gpscore;
-        if (hud != null) hud.Value = "SCORE " + score;
+        if (hud != null) hud.SetNumber(HudTexts.Score, score);
     }
 
     public void SaveScore()

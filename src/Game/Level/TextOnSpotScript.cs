@@ -7,6 +7,8 @@ namespace ThreeCastles.Game.Level;
 public sealed class TextOnSpotScript : Component
 {
     public string? DisplayText;
+    /// <summary>Shown as it is when <see cref="DisplayText"/> is empty and <see cref="DisplayPoints"/> is 0 (set, it is not int.MinValue).</summary>
+    public int DisplayNumber = int.MinValue;
     /// <summary>Above 0: shows "+N!" instead of <see cref="DisplayText"/>.</summary>
     public int DisplayPoints;
     public WorldText? TextPrefab;
@@ -21,11 +23,36 @@ public sealed class TextOnSpotScript : Component
     private const float FadeSeconds = 1f;
     private int _shownPoints = int.MinValue;
 
+    private Color _color;
+    private bool _colorKept;
+
     protected override void Start()
     {
         Timer = DestroyAfter;
         TextPrefab = Entity.GetComponentInChildren<WorldText>(includeInactive: true);
+        // a pooled text starts each use as a new one: full colour, outlined, rising
+        if (TextPrefab != null)
+        {
+            if (!_colorKept) { _color = TextPrefab.Color; _colorKept = true; }
+            else TextPrefab.Color = _color;
+        }
+        if (outline != null) outline.Enabled = true;
+        Stop = false;
+        _removing = false;
+        _shownPoints = int.MinValue;
+        _shownNumber = int.MinValue;
     }
+
+    // the next use sets what it shows
+    protected override void OnDisable()
+    {
+        DisplayText = null;
+        DisplayPoints = 0;
+        DisplayNumber = int.MinValue;
+        if (TextPrefab != null) TextPrefab.Value = ""; // nothing old shows before the next use's first update
+    }
+
+    private int _shownNumber = int.MinValue;
 
     protected override void Update()
     {
@@ -53,10 +80,15 @@ public sealed class TextOnSpotScript : Component
                 if (_shownPoints != DisplayPoints)
                 {
                     _shownPoints = DisplayPoints;
-                    TextPrefab.Value = "+" + DisplayPoints + "!";
+                    TextPrefab.SetNumber("+", DisplayPoints, "!");
                 }
             }
             else if (!string.IsNullOrEmpty(DisplayText)) TextPrefab.Value = DisplayText;
+            else if (DisplayNumber != int.MinValue && _shownNumber != DisplayNumber)
+            {
+                _shownNumber = DisplayNumber;
+                TextPrefab.SetNumber("", DisplayNumber);
+            }
         }
 
         if (Speed > 0 && !Stop)

@@ -26,7 +26,7 @@ public sealed class fireBar : Component
 
     private IEnumerator StartDelay()
     {
-        yield return new WaitForSeconds(Random.Range(0f, 2f));
+        yield return new WaitForSeconds(Random.Range(0f, 2f)); // a random wait is not worth keeping
         starRotate = true;
     }
 

@@ -51,7 +51,7 @@ public sealed class HurtPlayerOnContact : Component
 
     private IEnumerator DelayedStart(FollowPath follow)
     {
-        yield return new WaitForSeconds(Random.Range(0f, 2f));
+        yield return new WaitForSeconds(Random.Range(0f, 2f)); // a random wait is not worth keeping
         follow.Enabled = true;
     }
 

@@ -27,7 +27,7 @@ public sealed class JumpOnDeath : Component
 
     private IEnumerator Leap()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.Of(1f);
         var rb = GetComponent<Rigidbody2D>();
         if (rb == null) yield break;
         rb.BodyType = BodyType.Dynamic;

@@ -50,7 +50,7 @@ public sealed class LifeManager : Component
         AudioManager.instance?.FadeOutAllBg();
         lives -= 1;
         var hud = UIManager.instance?.Gplifes;
-        if (hud != null) hud.Value = "X " + lives;
+        if (hud != null) hud.SetNumber(HudTexts.Count, lives);
         StartCoroutine(PlayerHirted(inst));
     }
 
@@ -66,7 +66,7 @@ public sealed class LifeManager : Component
             var figure = Engine.Instantiate(HirtedPlayer, t.Position, t.EulerAngles.Z);
             figure.Transform.LocalScale = new Vector3(t.LocalScale.X, 1, 1);
         }
-        yield return new WaitForSeconds(3f);
+        yield return WaitForSeconds.Of(3f);
         GameController2.instance?.StopPlay(1f);
         if (lives <= 0)
         {

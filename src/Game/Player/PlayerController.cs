@@ -53,7 +53,17 @@ public sealed class PlayerController : Component
     public Rigidbody2D? RB;
     private SpriteRenderer? SR;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // made once, so a throw allocates nothing
+        _throwBall = ThrowBall;
+        _endFirePose = EndFirePose;
+        // built ahead: a throw and its impact then make nothing in play
+        if (fireBall != null) Engine.PoolOf(fireBall).Prepare(2);
+        var impact = Engine.Resources.Load<Template>(Level.BoxTemplates.FireballImpact);
+        if (impact != null) Engine.PoolOf(impact).Prepare(2);
+    }
 
     protected override void Start()
     {
@@ -159,8 +169,10 @@ public sealed class PlayerController : Component
     public void FireBall()
     {
         if (playerIsHirted || !canfire || !IsControlled || !(timer > timeBetweenShots)) return;
-        StartCoroutine(PlayOneShot2());
-        StartCoroutine(PlayOneShot("PlayerFire"));
+        // the same timings as PlayOneShot2 and PlayOneShot("PlayerFire"), without a new sequence per throw
+        After(0.1f, _throwBall!);
+        anim?.SetBool("PlayerFire", true);
+        After(0.3f, _endFirePose!);
         timer = 0f;
     }
 
@@ -168,14 +180,28 @@ public sealed class PlayerController : Component
     public IEnumerator PlayOneShot(string paramName)
     {
         anim?.SetBool(paramName, true);
-        yield return new WaitForSeconds(0.3f);
+        yield return WaitForSeconds.Of(0.3f);
         anim?.SetBool(paramName, false);
+    }
+
+    private Action? _throwBall, _endFirePose;
+
+    private void EndFirePose() => anim?.SetBool("PlayerFire", false);
+
+    /// <summary>A pooled fireball at the fire point.</summary>
+    private void ThrowBall()
+    {
+        if (fireBall != null && firePoint != null)
+        {
+            Engine.PoolOf(fireBall).Take(firePoint.Transform.Position, firePoint.Transform.EulerAngles.Z);
+            PlayTrace.Line(Engine, "fireball");
+        }
     }
 
     /// <summary>Clones the fireball at the fire point 0.1 s after the throw.</summary>
     public IEnumerator PlayOneShot2()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitForSeconds.Of(0.1f);
         if (fireBall != null && firePoint != null)
         {
             Engine.Instantiate(fireBall, firePoint.Transform.Position, firePoint.Transform.EulerAngles.Z);
@@ -241,7 +267,7 @@ public sealed class PlayerController : Component
         if (playerIsHirted) return;
         var other = collision.Rigidbody?.Entity ?? collision.Entity;
         if (!other.CompareTag(Tags.MovingPlatform)) return;
-        if (Transform.Parent != other.Transform) PlayTrace.Line(Engine, "ride " + other.Name);
+        if (Transform.Parent != other.Transform) PlayTrace.Line(Engine, "ride ", other.Name);
         Transform.SetParent(other.Transform);
     }
 

@@ -39,6 +39,10 @@ public sealed class newBall2 : Component
 
     protected override void Start()
     {
+        // a pooled ball is started again for each throw
+        ended = false;
+        newObject = null;
+        getVolicity = 0f;
         player = Engine.FindObjectOfType<PlayerController>();
         rb = GetComponent<Rigidbody2D>();
         sr = GetComponent<Renderer>();
@@ -100,7 +104,7 @@ public sealed class newBall2 : Component
 
         var corpse = CorpseOf(enemy.Name, out bool setUp);
         if (corpse == null) return;
-        var e = Instantiate(corpse, enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
+        var e = Engine.PoolOf(corpse).Take(enemy.Transform.Position, enemy.Transform.EulerAngles.Z);
         if (!setUp) return;
         newObject = e;
         var death = e.GetComponent<EnemyDeath>();
@@ -148,6 +152,6 @@ public sealed class newBall2 : Component
     private void Impact()
     {
         ended = true;
-        if (impactEffect != null) Instantiate(impactEffect, Transform.Position, Transform.EulerAngles.Z);
+        if (impactEffect != null) Engine.PoolOf(impactEffect).Take(Transform.Position, Transform.EulerAngles.Z);
     }
 }

@@ -18,7 +18,10 @@ public static class GameSetup
             SpriteAtlas.LoadFolder(engine, Path.Combine(content, "art"));
         }
         GameScenes.Register(engine);
-        // checking the 33 maps is most of the main scene's build: done here, before the first frame (and the window)
-        if (!string.IsNullOrEmpty(content)) MainScene.PrepareLevels(engine);
+        // the physics code's first use, paid here rather than in the first level's first step
+        PhysicsWarmUp.Run();
+        // checking the 33 maps is most of the main scene's build: done here, before the first frame (and the window);
+        // its log lines reach listeners (the scripted-run trace) when the first scene is built, as they used to
+        if (!string.IsNullOrEmpty(content)) engine.Log.HoldListeners(() => MainScene.PrepareLevels(engine));
     }
 }

@@ -17,6 +17,16 @@ public sealed class AnimationLibrary : EngineModule
 
     private readonly record struct ReadResult(AnimationSet? Set, string? Error);
 
+    /// <summary>A pooled copy built ahead: its animators take their sets now rather than at its first use.</summary>
+    protected internal override void Prepared(Entity root)
+    {
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Animator a) a.BindAhead();
+        var kids = root.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Prepared(kids[i].Entity);
+    }
+
     /// <summary>
     /// Starts reading and parsing every set file of the content folder on a worker thread. The first set read as a
     /// level starts would otherwise stall that frame on the file and on the JSON reader's first use.
@@ -28,11 +38,18 @@ public sealed class AnimationLibrary : EngineModule
         _preload = Task.Run(() =>
         {
             var found = new Dictionary<string, ReadResult>(StringComparer.Ordinal);
-            if (!Directory.Exists(dir)) return found;
-            foreach (var file in Directory.GetFiles(dir, "*" + Extension))
+            try
             {
-                var name = Path.GetFileName(file)[..^Extension.Length];
-                if (IsPlainName(name)) found[name] = Parse(name, file);
+                if (!Directory.Exists(dir)) return found;
+                foreach (var file in Directory.GetFiles(dir, "*" + Extension))
+                {
+                    var name = Path.GetFileName(file)[..^Extension.Length];
+                    if (IsPlainName(name)) found[name] = Parse(name, file);
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // a folder that cannot be listed: whatever is asked for is read directly and its error logged then
             }
             return found;
         });

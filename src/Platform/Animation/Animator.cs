@@ -110,6 +110,21 @@ public sealed class Animator : Component
 
     protected override void LateUpdate() => Step(Time.DeltaTime * Speed);
 
+    private bool _startedOnce;
+
+    // Start runs again only for a pooled copy taken again: it plays from the set's first state, as a new copy would
+    protected override void Start()
+    {
+        if (_startedOnce && !_bindPending && _set != null)
+        {
+            for (int i = 0; i < _values.Length; i++) _values[i] = _set.Parameters[i].Default;
+            Enter(_set.DefaultState);
+        }
+        _startedOnce = true;
+    }
+
+    internal void BindAhead() => EnsureBound();
+
     private void EnsureBound()
     {
         if (_bindPending && Entity?.Engine != null) Bind();

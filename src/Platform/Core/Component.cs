@@ -55,6 +55,9 @@ public abstract class Component
 
     // ---- timed sequences ----
     public Sequence StartCoroutine(IEnumerator routine) => Engine.Sequences.Start(this, routine);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a sequence would; allocates nothing given a delegate kept in a field.</summary>
+    public void After(float seconds, Action action) => Engine.Sequences.After(this, seconds, action);
     public void StopCoroutine(Sequence? sequence) { if (sequence != null) Engine.Sequences.Stop(sequence); }
     public void StopCoroutine(IEnumerator? routine) { if (routine != null) Engine.Sequences.Stop(this, routine); }
     public void StopAllCoroutines() => Engine.Sequences.StopAll(this);
@@ -112,9 +115,12 @@ public abstract class Component
     /// <summary>Called by an animation event naming an operation (see AnimationEvent); returns false when this component has no such public operation.</summary>
     internal bool InvokeByName(string operation)
     {
-        var m = MethodCache.Find(GetType(), operation);
+        var m = MethodCache.Find(GetType(), operation, out var call);
         if (m == null) return false;
-        m.Invoke(this, m.GetParameters().Length == 0 ? null : new object?[] { null });
+        if (call == null) { m.Invoke(this, MethodCache.OneNull); return true; }
+        // a direct call, without the reflection call's argument handling; failures reach callers as the reflection call gave them
+        try { call.Run(this); }
+        catch (Exception ex) { throw new System.Reflection.TargetInvocationException(ex); }
         return true;
     }
 
@@ -123,18 +129,60 @@ public abstract class Component
 
 internal static class MethodCache
 {
-    private static readonly Dictionary<(Type, string), System.Reflection.MethodInfo?> Cache = new();
+    private static readonly Dictionary<(Type, string), (System.Reflection.MethodInfo? Method, IOperationCall? Call)> Cache = new();
 
-    public static System.Reflection.MethodInfo? Find(Type t, string name)
+    /// <summary>The argument list of a one-optional-argument call, shared: the callee cannot keep or change it.</summary>
+    public static readonly object?[] OneNull = new object?[1];
+
+    /// <summary>The public operation, and for one without arguments a direct call to it (null for the optional-argument kind).</summary>
+    public static System.Reflection.MethodInfo? Find(Type t, string name, out IOperationCall? call)
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue((t, name), out var m)) return m;
-            m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes)
-                ?? t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
-                    .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
-            Cache[(t, name)] = m;
-            return m;
+            if (!Cache.TryGetValue((t, name), out var found)) Cache[(t, name)] = found = Look(t, name);
+            call = found.Call;
+            return found.Method;
+        }
+    }
+
+    // apart from Find: the lambda's captured name would otherwise cost an allocation on every call, found or not
+    private static (System.Reflection.MethodInfo?, IOperationCall?) Look(Type t, string name)
+    {
+        var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        IOperationCall? direct = null;
+        if (m != null && m.ReturnType == typeof(void))
+            direct = (IOperationCall)Activator.CreateInstance(typeof(OperationCall<>).MakeGenericType(t), m)!;
+        m ??= t.GetMethods(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)
+                .FirstOrDefault(x => x.Name == name && x.GetParameters().Length == 1 && x.GetParameters()[0].IsOptional);
+        if (m != null && direct == null && m.GetParameters().Length == 0) direct = new ReflectedCall(m);
+        return (m, direct);
+    }
+}
+
+internal interface IOperationCall
+{
+    void Run(Component target);
+}
+
+// A delegate bound once per component type and operation: calling it makes no garbage, unlike a reflection call.
+internal sealed class OperationCall<T> : IOperationCall where T : Component
+{
+    private readonly Action<T> _call;
+    public OperationCall(System.Reflection.MethodInfo m) { _call = m.CreateDelegate<Action<T>>(); }
+    public void Run(Component target) => _call((T)target);
+}
+
+// An operation with a result: called through reflection, whose failures are unwrapped so the caller wraps them once.
+internal sealed class ReflectedCall : IOperationCall
+{
+    private readonly System.Reflection.MethodInfo _m;
+    public ReflectedCall(System.Reflection.MethodInfo m) { _m = m; }
+    public void Run(Component target)
+    {
+        try { _m.Invoke(target, null); }
+        catch (System.Reflection.TargetInvocationException ex) when (ex.InnerException != null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(ex.InnerException);
         }
     }
 }

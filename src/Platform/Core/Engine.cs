@@ -17,14 +17,17 @@ public sealed class Engine
     private readonly List<Component> _updates = new();
     private readonly List<Component> _fixedUpdates = new();
     private readonly List<Component> _lateUpdates = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<(Entity entity, float at)> _delayedDestroys = new();
-    private readonly List<Entity> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
+    // the per-frame queues start large enough for a busy frame: growing them would allocate in the middle of play
+    private readonly List<Component> _startQueue = new(256);
+    private readonly List<(Entity entity, float at)> _delayedDestroys = new(64);
+    private readonly List<Entity> _destroyQueue = new(64);
+    private readonly List<Component> _componentDestroyQueue = new(32);
     private readonly List<EngineModule> _modules = new();
     private readonly Dictionary<Type, EngineModule> _moduleByType = new();
     private double _physicsAccumulator;
     private bool _compactNeeded;
+    private bool _unloading;
+    private readonly Dictionary<Template, TemplatePool> _pools = new();
 
     public Engine(EngineOptions? options = null)
     {
@@ -129,6 +132,64 @@ public sealed class Engine
     }
 
     public Entity Instantiate(Template template) => Instantiate(template, Vector3.Zero);
+
+    /// <summary>This engine's pool of copies of <paramref name="template"/> (made on first asking; ask before play).</summary>
+    public TemplatePool PoolOf(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new TemplatePool(this, template);
+        return pool;
+    }
+
+    /// <summary>True while a pooled copy is being switched off to go back to its pool (its body is kept, not removed).</summary>
+    internal bool IsGivingBack { get; private set; }
+
+    /// <summary>Builds a copy of a template into the scene switched off (nothing woken), for a pool to hand out later.</summary>
+    internal Entity BuildAhead(Template template)
+    {
+        var root = template.Build(this);
+        root.SetActive(false);
+        SpawnTree(root);
+        for (int i = 0; i < _modules.Count; i++) _modules[i].Prepared(root);
+        return root;
+    }
+
+    /// <summary>A copy given back to its pool is switched on again, as a spawn would.</summary>
+    internal void Reuse(Entity e)
+    {
+        e.DestroyPending = false;
+        e.InPool = false;
+        Unstart(e);
+        e.SetActive(true);
+    }
+
+    private void GiveBack(Entity e)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+            if (_delayedDestroys[i].entity == e) _delayedDestroys.RemoveAt(i);
+        StopTree(e);
+        IsGivingBack = true;
+        try { e.SetActive(false); }
+        finally { IsGivingBack = false; }
+        e.InPool = true;
+        e.Pool!.Give(e);
+    }
+
+    // a copy taken again gets its first-frame call again, as a new copy would (Awake stays once)
+    private static void Unstart(Entity e)
+    {
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++) { comps[i].IsStarted = false; comps[i].StartQueued = false; }
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Unstart(kids[i].Entity);
+    }
+
+    private void StopTree(Entity e)
+    {
+        Sequences.StopAllOf(e);
+        Tweens.KillTarget(e);
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) StopTree(kids[i].Entity);
+    }
 
     /// <summary>Destroys an entity and its children at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public void Destroy(Entity entity, float delay = 0f)
@@ -365,6 +426,12 @@ public sealed class Engine
     internal void DestroyNow(Entity e)
     {
         if (e.IsDestroyed) return;
+        if (e.Pool != null && !_unloading && e.Parent == null)
+        {
+            if (!e.InPool) GiveBack(e); // one already back (destroyed again through an old reference) stays as it is
+            e.DestroyPending = false;
+            return;
+        }
         if (e.ActiveInHierarchy)
         {
             e.IsDestroyed = true; // RefreshActive sees it as inactive
@@ -390,7 +457,9 @@ public sealed class Engine
             c.IsDestroyed = true;
             if (c.IsAwake) c.CallOnDestroy();
         }
-        foreach (var child in e.Transform.children.ToArray()) MarkDestroyed(child.Entity);
+        // marking leaves the child list as it is, so it can be walked in place
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) MarkDestroyed(kids[i].Entity);
         for (int i = 0; i < _modules.Count; i++) _modules[i].ActiveChanged(e);
         e.Engine = null;
     }
@@ -419,8 +488,14 @@ public sealed class Engine
     /// <summary>Destroys every entity not kept across loads (scene change).</summary>
     internal void UnloadScene()
     {
-        foreach (var root in _roots.ToArray())
-            if (!root.KeepAcrossLoads) DestroyNow(root);
+        _unloading = true;
+        try
+        {
+            foreach (var root in _roots.ToArray())
+                if (!root.KeepAcrossLoads) DestroyNow(root);
+        }
+        finally { _unloading = false; }
+        _pools.Clear(); // their copies went with the scene; the next scene prepares its own
         _delayedDestroys.Clear();
         _destroyQueue.Clear();
         Tweens.KillAll(false);

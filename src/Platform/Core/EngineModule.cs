@@ -16,6 +16,8 @@ public abstract class EngineModule
     /// <summary>An entity's active-in-hierarchy changed.</summary>
     protected internal virtual void ActiveChanged(Entity entity) { }
     protected internal virtual void LayerChanged(Entity entity) { }
+    /// <summary>A pooled copy was built ahead and waits switched off: make now what its first use would make.</summary>
+    protected internal virtual void Prepared(Entity root) { }
     /// <summary>The scene is being replaced (everything not kept is already destroyed).</summary>
     protected internal virtual void SceneUnloaded() { }
 }

@@ -31,11 +31,15 @@ public sealed class Entity
     /// <summary>The engine whose scene holds this entity; null before it is spawned and after it is destroyed.</summary>
     public Engine? Engine { get; internal set; }
 
-    /// <summary>False once the entity has been destroyed.</summary>
-    public bool IsAlive => !IsDestroyed;
+    /// <summary>False once the entity has been destroyed (or, for a pooled copy, given back to its pool).</summary>
+    public bool IsAlive => !IsDestroyed && !InPool;
     internal bool IsDestroyed { get; set; }
     internal bool DestroyPending { get; set; }
     internal bool KeepAcrossLoads { get; set; }
+    /// <summary>The pool this root was taken from: destroying it gives it back there.</summary>
+    internal TemplatePool? Pool { get; set; }
+    /// <summary>Given back and waiting in its pool: to everyone holding it, it is gone.</summary>
+    internal bool InPool { get; set; }
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;

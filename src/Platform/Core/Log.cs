@@ -7,6 +7,8 @@ public sealed class Log
     private readonly StreamWriter? _file;
     private readonly bool _console;
     private long _lostLines; // lines the file could not take (a full disk); counted, never thrown
+    private List<(LogLevel level, string message)>? _held;
+    private bool _holding;
 
     public Log(string? filePath = null, bool console = false)
     {
@@ -29,6 +31,29 @@ public sealed class Log
     public int ErrorCount { get; private set; }
     public int WarningCount { get; private set; }
 
+    /// <summary>
+    /// Runs <paramref name="work"/>; the lines it writes go to the console and the file at once but reach the
+    /// <see cref="Written"/> listeners only at <see cref="ReleaseHeld"/>: work done ahead, before anyone listens, is
+    /// heard at the moment it would have been done.
+    /// </summary>
+    public void HoldListeners(Action work)
+    {
+        _held ??= new();
+        bool outer = _holding;
+        _holding = true;
+        try { work(); }
+        finally { _holding = outer; }
+    }
+
+    /// <summary>Hands the held lines to the listeners, in order.</summary>
+    public void ReleaseHeld()
+    {
+        var held = _held;
+        _held = null;
+        if (held == null) return;
+        foreach (var (level, message) in held) Written?.Invoke(level, message);
+    }
+
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) { WarningCount++; Write(LogLevel.Warning, message); }
     public void Error(string message) { ErrorCount++; Write(LogLevel.Error, message); }
@@ -38,7 +63,8 @@ public sealed class Log
         var prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
         if (_console) TryConsole(prefix + message);
         if (_file != null) WriteToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {prefix}{message}");
-        Written?.Invoke(level, message);
+        if (_holding) _held!.Add((level, message));
+        else Written?.Invoke(level, message);
     }
 
     /// <summary>Lines dropped because the log file could not be written.</summary>

@@ -85,6 +85,8 @@ public sealed class SceneManager
 
     private void Swap(SceneDefinition scene)
     {
+        // what was set up ahead for the first scene is heard as part of building it
+        _engine.Log.ReleaseHeld();
         _engine.UnloadScene();
         Active = scene;
         scene.Build(_engine);

@@ -6,10 +6,16 @@ namespace ThreeCastles.Platform;
 public sealed class SequenceRunner
 {
     private readonly Engine _engine;
-    private readonly List<Sequence> _running = new();
-    private readonly List<Sequence> _endOfFrame = new();
+    // sized for a busy level up front, so starting sequences in play does not grow them
+    private readonly List<Sequence> _running = new(128);
+    private readonly List<Sequence> _endOfFrame = new(32);
 
-    internal SequenceRunner(Engine engine) { _engine = engine; }
+    internal SequenceRunner(Engine engine)
+    {
+        _engine = engine;
+        // a few delayed calls ready, so the first ones in play make nothing
+        for (int i = 0; i < 8; i++) _freeDelays.Push(new Sequence(null!, new DelayedCall(0f, Noop)) { Pooled = true, IsDone = true });
+    }
 
     public int Count => _running.Count;
 
@@ -27,6 +33,61 @@ public sealed class SequenceRunner
         Step(s);
         return s;
     }
+
+    private readonly Stack<Sequence> _freeDelays = new(16);
+
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, at the moment a sequence waiting
+    /// that long would resume, unless <paramref name="owner"/> is switched off or destroyed first. Sequence and wait
+    /// are reused, so a delayed call allocates nothing once a few have run; pass a delegate kept in a field.
+    /// </summary>
+    internal void After(Component owner, float seconds, Action action)
+    {
+        Sequence s;
+        if (_freeDelays.Count > 0)
+        {
+            s = _freeDelays.Pop();
+            var call = (DelayedCall)s.Routine;
+            call.Set(seconds, action);
+            s.Reset(owner, call);
+        }
+        else s = new Sequence(owner, new DelayedCall(seconds, action)) { Pooled = true };
+        if (!owner.Entity.ActiveInHierarchy) { s.IsDone = true; _freeDelays.Push(s); return; }
+        _running.Add(s);
+        Step(s);
+    }
+
+    /// <summary>Waits once, then calls its action; reused for call after call.</summary>
+    private sealed class DelayedCall : IEnumerator
+    {
+        private readonly WaitForSeconds _wait;
+        private Action? _action;
+        private int _state;
+        public DelayedCall(float seconds, Action action) { _wait = new WaitForSeconds(seconds); _action = action; }
+        public void Set(float seconds, Action action) { _wait.Seconds = seconds; _action = action; _state = 0; }
+        public object? Current => _state == 1 ? _wait : null;
+        public bool MoveNext()
+        {
+            if (_state == 0) { _state = 1; return true; }
+            if (_state == 1) { _state = 2; var a = _action; _action = null; a?.Invoke(); }
+            return false;
+        }
+        public void Reset() => _state = 0;
+    }
+
+    private void Release()
+    {
+        int keep = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (!s.IsDone) { _running[keep++] = s; continue; }
+            if (s.Pooled) { ((DelayedCall)s.Routine).Set(0f, Noop); _freeDelays.Push(s); }
+        }
+        _running.RemoveRange(keep, _running.Count - keep);
+    }
+
+    private static readonly Action Noop = static () => { };
 
     internal void Stop(Sequence s) => s.IsDone = true;
 
@@ -64,7 +125,7 @@ public sealed class SequenceRunner
             if (s.WaitFor != null && !s.WaitFor.IsDone) continue;
             Step(s);
         }
-        _running.RemoveAll(static s => s.IsDone);
+        Release();
     }
 
     internal void RunEndOfFrame()

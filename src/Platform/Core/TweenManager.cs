@@ -6,7 +6,7 @@ namespace ThreeCastles.Platform;
 public sealed class TweenManager
 {
     private readonly Engine _engine;
-    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _tweens = new(64); // sized up front: growing it would allocate in play
 
     internal TweenManager(Engine engine) { _engine = engine; }
 

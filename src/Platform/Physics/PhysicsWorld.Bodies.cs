@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody2D rb)
     {
         if (rb.Body != null) return;
+        if (rb.KeptBody != null) { AddKeptBody(rb); return; }
         rb.World = this;
         var (pos, angle) = PoseOf(rb.Transform);
         var body = _world.CreateBody(pos, angle, ToAether(rb.BodyType));
@@ -39,10 +40,126 @@ public sealed partial class PhysicsWorld
             if (IsAtOrBelow(c.Entity, rb.Entity)) MarkDirty(c);
     }
 
-    internal void RemoveBody(Rigidbody2D rb)
+    /// <summary>
+    /// A pooled copy taken again: its body goes back into the world as a new one would (at the end of the body list),
+    /// reset to a new body's motion, and its colliders then find their fixtures still on it.
+    /// </summary>
+    private void AddKeptBody(Rigidbody2D rb)
+    {
+        var body = rb.KeptBody!;
+        rb.KeptBody = null;
+        rb.World = this;
+        var (pos, angle) = PoseOf(rb.Transform);
+        body.BodyType = ToAether(rb.BodyType); // a use may have changed it (a corpse thrown up falls freely)
+        body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
+        body.FixedRotation = rb.FixedRotation;
+        body.SleepingAllowed = rb.SleepingAllowed;
+        body.Awake = false; // clears velocities, forces and the sleep clock
+        body.Awake = true;
+        body.Position = pos;
+        body.Rotation = angle;
+        body.IsBullet = false;
+        _world.Add(body);
+        rb.Body = body;
+        rb.LastPosition = pos;
+        rb.LastAngle = angle;
+        rb.SyncedVersion = rb.Transform.Version;
+        if (rb.BodyType != BodyType.Static)
+        {
+            var v = rb.InitialVelocity;
+            body.LinearVelocity = new AVec(v.X, v.Y);
+            body.AngularVelocity = rb.InitialAngularVelocity * Deg2Rad;
+        }
+        ApplyMass(rb);
+        if (rb.PendingForce != Vector2.Zero && rb.BodyType == BodyType.Dynamic)
+            body.ApplyForce(new AVec(rb.PendingForce.X, rb.PendingForce.Y));
+        rb.PendingForce = Vector2.Zero;
+        if (!rb.Simulated) body.Enabled = false;
+        _bodies.Add(rb);
+    }
+
+    internal void RemoveBody(Rigidbody2D rb) => RemoveBody(rb, keep: false);
+
+    /// <summary>
+    /// A copy built ahead for a pool: each rigid body gets its body and its colliders' fixtures now, kept out of the
+    /// world as if the copy had been used and given back, so its first use makes none of them.
+    /// </summary>
+    protected internal override void Prepared(Entity root)
+    {
+        var comps = root.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Rigidbody2D rb && rb.Enabled && rb.Body == null && rb.KeptBody == null) PrepareBody(rb);
+        var kids = root.Transform.children;
+        for (int i = 0; i < kids.Count; i++) Prepared(kids[i].Entity);
+    }
+
+    private void PrepareBody(Rigidbody2D rb)
+    {
+        var (pos, angle) = PoseOf(rb.Transform);
+        var body = new Body { Tag = rb };
+        body.Position = pos;
+        body.Rotation = angle;
+        body.BodyType = ToAether(rb.BodyType);
+        rb.KeptBody = body;
+        PrepareColliders(rb, rb.Entity, body);
+    }
+
+    private void PrepareColliders(Rigidbody2D rb, Entity e, Body body)
+    {
+        var comps = e.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Rigidbody2D other && other != rb) return; // below another body: its own
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider2D c || !c.Enabled || !c.Simulated || c.HostBody != null) continue;
+            var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(body.Position.X, body.Position.Y), body.Rotation);
+            _sink.Clear();
+            _sink.Owner = c;
+            c.BuildShapes(affine, _sink);
+            foreach (var shape in _sink.Shapes)
+            {
+                var f = body.CreateFixture(shape);
+                f.Tag = c;
+                f.IsSensor = false;
+                f.Friction = c.Friction;
+                f.Restitution = c.Bounciness;
+                f.CollisionCategories = Category.None; // parked until the first use switches it on
+                f.CollidesWith = Category.None;
+                c.Fixtures.Add(f);
+            }
+            _sink.Clear();
+            _sink.Owner = null;
+            c.HostBody = body;
+            c.Owner = rb;
+            rb.Colliders.Add(c);
+            c.PlacedAffine = affine;
+            c.ParkedIn = this;
+        }
+        var kids = e.Transform.children;
+        for (int i = 0; i < kids.Count; i++) PrepareColliders(rb, kids[i].Entity, body);
+    }
+
+    /// <summary>Takes a body out of the world; with <paramref name="keep"/> (a pooled copy given back) it keeps its fixtures for the next use.</summary>
+    internal void RemoveBody(Rigidbody2D rb, bool keep)
     {
         var body = rb.Body;
         if (body == null) return;
+        if (keep && !body.Enabled) keep = false; // a body switched off keeps no proxies to come back to
+        if (keep)
+        {
+            foreach (var c in rb.Colliders) QueueExitsOf(c);
+            WakeTouching(body);
+            _world.Remove(body);
+            rb.KeptBody = body;
+            rb.Body = null;
+            rb.World = null;
+            rb.HasMoveTarget = false;
+            _bodies.Remove(rb);
+            Drain();
+            return;
+        }
         foreach (var c in rb.Colliders) QueueExitsOf(c);
         foreach (var c in rb.Colliders)
         {
@@ -104,7 +221,7 @@ public sealed partial class PhysicsWorld
     {
         var body = rb.Body!;
         var p = new AVec(position.X, position.Y);
-        body.SetTransform(p, body.Rotation);
+        Place(body, p, body.Rotation);
         if (rb.BodyType != BodyType.Static) body.Awake = true;
         else WakeTouching(body);
         rb.LastPosition = p;
@@ -169,6 +286,8 @@ public sealed partial class PhysicsWorld
     {
         c.ParkedIn = null;
         var host = c.HostBody;
+        // a pooled copy coming back whose collider wakes before its body: the body comes back first
+        if (host != null && c.Owner != null && c.Owner.KeptBody == host && c.Owner.IsActiveAndEnabled) AddKeptBody(c.Owner);
         if (host == null || c.Owner == null || c.Owner.Body != host || NearestBody(c.Entity) != c.Owner)
         {
             DetachFixtures(c);
@@ -209,7 +328,7 @@ public sealed partial class PhysicsWorld
     {
         if (c.World != this) return;
         QueueExitsOf(c);
-        if (park && c.Owner != null && c.HostBody != null && !c.Dirty && c.HostBody == c.Owner.Body)
+        if (park && c.Owner != null && c.HostBody != null && !c.Dirty && (c.HostBody == c.Owner.Body || c.HostBody == c.Owner.KeptBody))
         {
             foreach (var f in c.Fixtures)
             {
@@ -247,7 +366,8 @@ public sealed partial class PhysicsWorld
         var host = c.HostBody;
         if (host == null) return;
         WakeTouching(host);
-        foreach (var f in c.Fixtures) host.Remove(f);
+        // a kept body out of the world goes with its fixtures
+        if (host.World != null) foreach (var f in c.Fixtures) host.Remove(f);
         c.Fixtures.Clear();
         c.HostBody = null;
     }
@@ -280,7 +400,7 @@ public sealed partial class PhysicsWorld
                 c.OwnStaticBody.IgnoreCCD = true;
             }
             else if (c.OwnStaticBody.Position != pos || c.OwnStaticBody.Rotation != angle)
-                c.OwnStaticBody.SetTransform(pos, angle);
+                Place(c.OwnStaticBody, pos, angle);
             host = c.OwnStaticBody;
         }
         var affine = Affine2.ToBodySpace(c.Transform.WorldMatrix, new Vector2(host.Position.X, host.Position.Y), host.Rotation);
@@ -330,6 +450,20 @@ public sealed partial class PhysicsWorld
 
     protected internal override void LayerChanged(Entity entity)
     {
-        foreach (var c in _colliders) if (c.Entity == entity) MarkDirty(c);
+        foreach (var c in _colliders)
+        {
+            if (c.Entity != entity) continue;
+            if (c.Dirty || c.HostBody == null || c.Fixtures.Count == 0) { MarkDirty(c); continue; }
+            // the same shapes on a new layer: their filter changes in place rather than the fixtures being rebuilt
+            int layer = LayerIndex(entity.Layer);
+            var cat = CategoryOf(layer);
+            var row = RowOf(layer);
+            foreach (var f in c.Fixtures)
+            {
+                f.CollisionCategories = cat;
+                f.CollidesWith = row;
+            }
+            WakeTouching(c.HostBody);
+        }
     }
 }

@@ -33,12 +33,21 @@ public sealed partial class PhysicsWorld
         public readonly Collision2D ForB = new();
     }
 
-    private readonly Dictionary<long, Pair> _solidPairs = new();
-    private readonly Dictionary<long, Pair> _triggerPairs = new();
-    private readonly List<Pair> _pairs = new();
-    private readonly Stack<Pair> _pairPool = new();
-    private readonly List<Pair> _released = new();
-    private readonly List<(Pair pair, ContactEvent kind)> _events = new();
+    // Sized up front: growing them would allocate in the middle of play whenever a level first has more pairs at once.
+    private const int PairCapacity = 256;
+    private readonly Dictionary<long, Pair> _solidPairs = new(PairCapacity);
+    private readonly Dictionary<long, Pair> _triggerPairs = new(PairCapacity);
+    private readonly List<Pair> _pairs = new(PairCapacity);
+    private readonly Stack<Pair> _pairPool = NewPairPool();
+    private readonly List<Pair> _released = new(PairCapacity);
+    private readonly List<(Pair pair, ContactEvent kind)> _events = new(PairCapacity * 2);
+
+    private static Stack<Pair> NewPairPool()
+    {
+        var pool = new Stack<Pair>(PairCapacity);
+        for (int i = 0; i < PairCapacity / 2; i++) pool.Push(new Pair());
+        return pool;
+    }
     private bool _draining;
     private int _stamp;
 

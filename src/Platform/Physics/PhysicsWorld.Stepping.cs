@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
             var (pos, angle) = PoseOf(t);
             var body = rb.Body!;
             if (body.Position == pos && body.Rotation == angle) continue;
-            body.SetTransform(pos, angle);
+            Place(body, pos, angle);
             rb.LastPosition = pos;
             rb.LastAngle = angle;
             if (rb.BodyType != BodyType.Static) body.Awake = true;
@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
                 var (pos, angle) = PoseOf(t);
                 if (host.Position != pos || host.Rotation != angle)
                 {
-                    host.SetTransform(pos, angle);
+                    Place(host, pos, angle);
                     WakeTouching(host);
                 }
             }
@@ -52,11 +52,31 @@ public sealed partial class PhysicsWorld
     /// <summary>Distance per step from which a dynamic body is swept for collisions (below it, tests at the step's end suffice).</summary>
     public const float ContinuousCollisionReach = 0.25f;
 
+    /// <summary>
+    /// Bytes the physics library allocated inside its step and when a body is placed (it then looks for new contacts).
+    /// Two things do it: the time-of-impact pass of a step that sweeps a fast body copies each shape pair's vertices
+    /// into new arrays (see <see cref="SweepAllocatedBytes"/>), and a contact is a new object whenever more touch at
+    /// once than ever before in this world. Counted apart, so allocation checks can tell the library from the rest.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
+    /// <summary>The part of <see cref="LibraryAllocatedBytes"/> made in steps that swept a fast body.</summary>
+    public long SweepAllocatedBytes { get; private set; }
+
+    /// <summary>Moves a body; the library looks for its new contacts at once, so what that makes is counted as its own.</summary>
+    private void Place(nkast.Aether.Physics2D.Dynamics.Body body, AVec pos, float angle)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        body.SetTransform(pos, angle);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     protected internal override void PhysicsStep(float dt)
     {
         Sync();
 
         var gravity = _world.Gravity;
+        bool swept = false;
         foreach (var rb in _bodies)
         {
             var body = rb.Body!;
@@ -70,6 +90,7 @@ public sealed partial class PhysicsWorld
                 var v = body.LinearVelocity;
                 float reach = (MathF.Sqrt(v.X * v.X + v.Y * v.Y) + gravity.Length() * MathF.Abs(rb.GravityScale) * dt) * dt;
                 body.IsBullet = reach >= ContinuousCollisionReach;
+                swept |= body.IsBullet && body.Enabled;
                 float scale = rb.GravityScale;
                 body.IgnoreGravity = scale != 1f;
                 if (scale != 1f && scale != 0f && body.Awake) body.ApplyForce(gravity * (scale * body.Mass));
@@ -83,7 +104,11 @@ public sealed partial class PhysicsWorld
         }
 
         _oneWayStep = dt;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(dt);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        LibraryAllocatedBytes += made;
+        if (swept) SweepAllocatedBytes += made;
 
         foreach (var rb in _bodies)
         {
@@ -91,7 +116,7 @@ public sealed partial class PhysicsWorld
             rb.HasMoveTarget = false;
             var body = rb.Body!;
             if (rb.BodyType != BodyType.Kinematic) continue;
-            body.SetTransform(new AVec(rb.MoveTarget.X, rb.MoveTarget.Y), body.Rotation);
+            Place(body, new AVec(rb.MoveTarget.X, rb.MoveTarget.Y), body.Rotation);
             body.LinearVelocity = rb.SavedVelocity;
         }
 

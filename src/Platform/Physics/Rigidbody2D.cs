@@ -134,11 +134,13 @@ public sealed class Rigidbody2D : Component
     }
 
     protected override void OnEnable() => Engine.GetModule<PhysicsWorld>().AddBody(this);
-    protected override void OnDisable() => World?.RemoveBody(this);
+    protected override void OnDisable() => World?.RemoveBody(this, keep: Engine.IsGivingBack);
 
     // ---- kept by the physics world ----
     internal PhysicsWorld? World;
     internal Body? Body;
+    /// <summary>The body of a pooled copy while it waits in its pool: out of the world, its fixtures still on it.</summary>
+    internal Body? KeptBody;
     internal Vector2 PendingForce;
     internal bool HasMoveTarget;
     internal Vector2 MoveTarget;

@@ -72,6 +72,12 @@ public sealed class ParticleEmitter : Renderer
         if (PlayOnStart) Play();
     }
 
+    // a pooled copy given back takes no particles with it into its next use
+    protected override void OnDisable()
+    {
+        if (Engine.IsGivingBack) Stop(clear: true);
+    }
+
     protected override void Update() => Simulate(Time.DeltaTime);
 
     internal void Simulate(float dt)

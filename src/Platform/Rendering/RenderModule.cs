@@ -123,6 +123,8 @@ public sealed class RenderModule : EngineModule
         r.Slot = -1;
         if (r.Judged && r.IsVisible && r.Entity.ActiveInHierarchy && !r.IsDestroyed) _becameInvisible.Add(r); // switched off while on screen
         if (r.Judged) r.IsVisible = false;
+        // a pooled copy comes back as a new one: judged afresh, without a view call for its first frame
+        if (Engine.IsGivingBack) { r.Judged = false; r.IsVisible = true; }
     }
 
     internal void AddCamera(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }

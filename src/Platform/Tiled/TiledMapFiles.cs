@@ -12,8 +12,10 @@ public sealed class TiledMapFiles : EngineModule
     /// <summary>Starts reading every *.tmx of <paramref name="folder"/>, each on the thread pool.</summary>
     public void Preload(string folder)
     {
-        if (!Directory.Exists(folder)) return;
-        foreach (var file in Directory.GetFiles(folder, "*.tmx"))
+        string[] files;
+        try { files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.tmx") : Array.Empty<string>(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return; } // listed again when loaded, it fails there as it always did
+        foreach (var file in files)
         {
             // keyed by the path as given: the map and its errors name the file the same way a direct read would
             if (!_reads.ContainsKey(file)) _reads[file] = Task.Run(() => TmxReader.Load(file));

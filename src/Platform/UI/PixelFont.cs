@@ -41,14 +41,14 @@ public static class PixelFont
     }
 
     /// <summary>Width in font pixels of the line of <paramref name="text"/> starting at <paramref name="start"/> (up to '\n').</summary>
-    public static int LineWidth(string text, int start)
+    public static int LineWidth(ReadOnlySpan<char> text, int start)
     {
         int n = 0;
         for (int i = start; i < text.Length && text[i] != '\n'; i++) n++;
         return n == 0 ? 0 : n * CellWidth - 1;
     }
 
-    public static int LineCount(string text)
+    public static int LineCount(ReadOnlySpan<char> text)
     {
         int lines = 1;
         for (int i = 0; i < text.Length; i++) if (text[i] == '\n') lines++;
@@ -56,7 +56,7 @@ public static class PixelFont
     }
 
     /// <summary>Size of a text block in font pixels: the widest line and the height of all lines.</summary>
-    public static Vector2 Measure(string text)
+    public static Vector2 Measure(ReadOnlySpan<char> text)
     {
         int widest = 0, start = 0;
         for (int i = 0; i <= text.Length; i++)

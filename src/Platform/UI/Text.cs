@@ -6,7 +6,15 @@ namespace ThreeCastles.Platform;
 /// <summary>Text in the game's pixel font, placed in its rectangle by <see cref="Alignment"/>. Lines split on '\n'.</summary>
 public sealed class Text : Component
 {
-    public string Value { get; set; } = "";
+    private readonly TextChars _chars = new();
+
+    public string Value { get => _chars.Text; set => _chars.Text = value; }
+
+    /// <summary>Shows <paramref name="prefix"/>, <paramref name="number"/> and <paramref name="suffix"/> without making a string.</summary>
+    public void SetNumber(string prefix, int number, string suffix = "") => _chars.SetNumber(prefix, number, suffix);
+
+    internal ReadOnlySpan<char> Chars => _chars.Span;
+    internal int Length => _chars.Length;
     /// <summary>Line height in canvas units (glyphs are 7/8 of it).</summary>
     public int FontSize { get; set; } = 16;
     public Color Color { get; set; } = Color.White;

@@ -41,7 +41,7 @@ public sealed partial class UiModule
         var img = e.GetComponent<Image>();
         if (img != null && img.IsActiveAndEnabled) DrawImage(img, s, ctx);
         var txt = e.GetComponent<Text>();
-        if (txt != null && txt.IsActiveAndEnabled && txt.Value.Length > 0) DrawText(txt, s, ctx);
+        if (txt != null && txt.IsActiveAndEnabled && txt.Length > 0) DrawText(txt, s, ctx);
         var kids = e.Transform.children;
         for (int i = 0; i < kids.Count; i++) DrawWalk(kids[i].Entity, s, ctx, false);
     }
@@ -107,19 +107,19 @@ public sealed partial class UiModule
             if (outline.UseGraphicAlpha) oc = oc.WithAlpha(oc.A * t.Color.A);
             var d = outline.EffectDistance * k * ctx.F;
             d = new Vector2(MathF.Max(MathF.Abs(d.X), ctx.PixelUnits), MathF.Max(MathF.Abs(d.Y), ctx.PixelUnits));
-            GlyphRun(ctx.List.Screen, t.Value, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(d.X, d.Y), ctx.PixelUnits, false, 0);
-            GlyphRun(ctx.List.Screen, t.Value, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(-d.X, d.Y), ctx.PixelUnits, false, 0);
-            GlyphRun(ctx.List.Screen, t.Value, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(d.X, -d.Y), ctx.PixelUnits, false, 0);
-            GlyphRun(ctx.List.Screen, t.Value, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(-d.X, -d.Y), ctx.PixelUnits, false, 0);
+            GlyphRun(ctx.List.Screen, t.Chars, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(d.X, d.Y), ctx.PixelUnits, false, 0);
+            GlyphRun(ctx.List.Screen, t.Chars, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(-d.X, d.Y), ctx.PixelUnits, false, 0);
+            GlyphRun(ctx.List.Screen, t.Chars, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(d.X, -d.Y), ctx.PixelUnits, false, 0);
+            GlyphRun(ctx.List.Screen, t.Chars, t.Alignment, topLeft, bottomRight, unit, oc, new Vector2(-d.X, -d.Y), ctx.PixelUnits, false, 0);
         }
-        GlyphRun(ctx.List.Screen, t.Value, t.Alignment, topLeft, bottomRight, unit, t.Color, Vector2.Zero, ctx.PixelUnits, false, 0);
+        GlyphRun(ctx.List.Screen, t.Chars, t.Alignment, topLeft, bottomRight, unit, t.Color, Vector2.Zero, ctx.PixelUnits, false, 0);
     }
 
     /// <summary>
     /// Emits one quad per visible glyph of <paramref name="text"/> aligned in the box from <paramref name="a"/> to
     /// <paramref name="b"/> (a is the top-left corner as drawn). <paramref name="yUp"/> is true for world commands.
     /// </summary>
-    private void GlyphRun(List<DrawCommand> into, string text, TextAlign align, Vector2 a, Vector2 b, float unit, Color color,
+    private void GlyphRun(List<DrawCommand> into, ReadOnlySpan<char> text, TextAlign align, Vector2 a, Vector2 b, float unit, Color color,
         Vector2 offset, float snap, bool yUp, long orderBase)
     {
         if (color.A <= 0f) return;
@@ -168,7 +168,7 @@ public sealed partial class UiModule
         for (int i = 0; i < _worldTexts.Count; i++)
         {
             var t = _worldTexts[i];
-            if (!t.IsActiveAndEnabled || t.Value.Length == 0) continue;
+            if (!t.IsActiveAndEnabled || t.Length == 0) continue;
             var pos = t.Transform.Position;
             var scale = t.Transform.LossyScale;
             float unit = t.Size / PixelFont.PixelsPerSize * MathF.Abs(scale.Y);
@@ -180,12 +180,12 @@ public sealed partial class UiModule
                 var oc = outline.EffectColor;
                 if (outline.UseGraphicAlpha) oc = oc.WithAlpha(oc.A * t.Color.A);
                 var d = new Vector2(MathF.Abs(outline.EffectDistance.X), MathF.Abs(outline.EffectDistance.Y)) * MathF.Abs(scale.Y);
-                GlyphRun(list.World, t.Value, t.Alignment, p, p, unit, oc, new Vector2(d.X, d.Y), 0, true, order);
-                GlyphRun(list.World, t.Value, t.Alignment, p, p, unit, oc, new Vector2(-d.X, d.Y), 0, true, order);
-                GlyphRun(list.World, t.Value, t.Alignment, p, p, unit, oc, new Vector2(d.X, -d.Y), 0, true, order);
-                GlyphRun(list.World, t.Value, t.Alignment, p, p, unit, oc, new Vector2(-d.X, -d.Y), 0, true, order);
+                GlyphRun(list.World, t.Chars, t.Alignment, p, p, unit, oc, new Vector2(d.X, d.Y), 0, true, order);
+                GlyphRun(list.World, t.Chars, t.Alignment, p, p, unit, oc, new Vector2(-d.X, d.Y), 0, true, order);
+                GlyphRun(list.World, t.Chars, t.Alignment, p, p, unit, oc, new Vector2(d.X, -d.Y), 0, true, order);
+                GlyphRun(list.World, t.Chars, t.Alignment, p, p, unit, oc, new Vector2(-d.X, -d.Y), 0, true, order);
             }
-            GlyphRun(list.World, t.Value, t.Alignment, p, p, unit, t.Color, Vector2.Zero, 0, true, order);
+            GlyphRun(list.World, t.Chars, t.Alignment, p, p, unit, t.Color, Vector2.Zero, 0, true, order);
         }
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class UiModule : EngineModule, IWorldDrawer
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _drawOrder = new();
-    private readonly List<WorldText> _worldTexts = new();
+    private readonly List<WorldText> _worldTexts = new(32); // floating texts come and go in play
     private DrawList _drawList = new();
     private Button? _held;
     private bool _heldByPointer;

@@ -6,7 +6,15 @@ namespace ThreeCastles.Platform;
 /// <summary>Text drawn in the world at its entity's position (floating score), in the same pixel font.</summary>
 public sealed class WorldText : Component
 {
-    public string Value { get; set; } = "";
+    private readonly TextChars _chars = new();
+
+    public string Value { get => _chars.Text; set => _chars.Text = value; }
+
+    /// <summary>Shows <paramref name="prefix"/>, <paramref name="number"/> and <paramref name="suffix"/> without making a string.</summary>
+    public void SetNumber(string prefix, int number, string suffix = "") => _chars.SetNumber(prefix, number, suffix);
+
+    internal ReadOnlySpan<char> Chars => _chars.Span;
+    internal int Length => _chars.Length;
     /// <summary>Line height in world units.</summary>
     public float Size { get; set; } = 0.5f;
     public Color Color { get; set; } = Color.White;

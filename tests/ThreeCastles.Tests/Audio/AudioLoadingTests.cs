@@ -72,6 +72,28 @@ public sealed class AudioLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_read_ahead_is_what_a_direct_read_gives_and_its_error_is_logged_when_taken()
+    {
+        File.WriteAllBytes(Path.Combine(_dir, "Jump.wav"), AudioFiles.WriteWav(new AudioClip("Jump", new short[100], 22050)));
+        File.WriteAllText(Path.Combine(_dir, "Coin.wav"), "no sound");
+        var lines = new List<string>();
+        var engine = NewEngine(lines);
+        var sounds = engine.GetModule<SoundFiles>();
+        sounds.Preload(_dir, new[] { "Jump", "Coin", "Gone" });
+        Thread.Sleep(50);
+        Assert.Empty(lines); // read, but nothing logged before anyone asks
+
+        Assert.Equal(100, sounds.LoadNamed(_dir, "Jump")!.Samples.Length);
+        Assert.Null(sounds.LoadNamed(_dir, "Coin"));
+        Assert.Null(sounds.LoadNamed(_dir, "Gone"));
+        var direct = new List<string>();
+        var other = NewEngine(direct);
+        AudioFiles.LoadNamed(_dir, "Coin", other.Log);
+        AudioFiles.LoadNamed(_dir, "Gone", other.Log);
+        Assert.Equal(direct, lines);
+    }
+
+    [Fact]
     public void A_missing_file_leaves_its_entry_silent_with_one_error_naming_the_file()
     {
         foreach (var (name, _) in GameSounds.Registry)

@@ -1,4 +1,5 @@
 using ThreeCastles.Game.Flow;
+using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Game.Scripting;
 using ThreeCastles.Game.Setup;
@@ -58,5 +59,62 @@ public class AllocationGuardTests
         Assert.True(measured >= 60, $"{replay}: only {measured} frames of standing still before the player was hurt");
         Assert.False(allocating.Count * 25 > measured,
             $"{replay}: {allocating.Count} of {measured} frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
+
+    /// <summary>
+    /// Real play: a shipped replay from the end of its level's opening (build, fade-in, HUD sliding in: 90 frames)
+    /// to the moment its exit begins, with the coins, jumps, stomps and throws the replay makes. Every frame must
+    /// allocate nothing but what the physics library itself makes, which the physics world counts apart (its sweep
+    /// of fast bodies, a contact beyond the most it has made so far); the guard takes exactly those bytes out. The
+    /// replay is played once before, so what the process does only once (compiling, first-use caches) is done.
+    /// </summary>
+    [Theory]
+    [InlineData("1-3.txt")]
+    [InlineData("1-5.txt")]
+    [InlineData("3-10.txt")]
+    public void Playing_a_level_allocates_nothing_but_the_physics_library(string replay)
+    {
+        PlayMeasured(replay, out _, out _, out _);
+        PlayMeasured(replay, out int measured, out int coins, out var allocating);
+        Assert.True(measured >= 1000, $"{replay}: only {measured} frames of play measured");
+        Assert.True(coins > 0, $"{replay}: no coin taken in the frames measured");
+        Assert.True(allocating.Count == 0, $"{replay}: {allocating.Count} of {measured} frames allocated: {string.Join(", ", allocating.Take(10))}");
+    }
+
+    private static void PlayMeasured(string replay, out int measured, out int coins, out List<string> allocating)
+    {
+        var engine = new Engine(new EngineOptions { Headless = true, ContentFolder = DataFolders.FindContent() });
+        engine.GetModule<RenderModule>().BuildsWorldList = false;
+        GameSetup.Register(engine);
+        var physics = engine.GetModule<PhysicsWorld>();
+        var player = new ScriptPlayer(engine, Script.ParseFile(Path.Combine(ReplayFolder, replay)), ScriptedRun.PointerFor(engine));
+        int sinceStart = int.MinValue / 2;
+        GameController2? hooked = null;
+        allocating = new List<string>();
+        measured = 0;
+        int coinsAtStart = -1, coinsAtEnd = -1;
+        bool exitBegun = false; // the walk out and the end of the level are not play
+        while (!engine.HasQuit && player.BeforeFrame())
+        {
+            var gc = GameController2.instance;
+            if (gc != null && gc != hooked && gc.Entity.Engine == engine) { gc.LevelStarted += (_, _) => sinceStart = -1; hooked = gc; }
+            exitBegun |= LevelLoader.ExitInProgress;
+            bool measure = UIManager.instance?.NS == CURRENTSCENE.gamePlay && sinceStart >= 90 && !exitBegun;
+            if (measure && coinsAtStart < 0) coinsAtStart = CoinsManager.instance.Coins;
+            long library = physics.LibraryAllocatedBytes;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Tick();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before - (physics.LibraryAllocatedBytes - library);
+            sinceStart++;
+            if (measure && !LevelLoader.ExitInProgress)
+            {
+                measured++;
+                coinsAtEnd = CoinsManager.instance.Coins;
+                if (bytes != 0) allocating.Add($"frame {engine.Time.FrameCount}: {bytes} B");
+            }
+            player.AfterFrame();
+        }
+        Assert.Null(player.Failure);
+        coins = coinsAtEnd - coinsAtStart;
     }
 }

@@ -1,6 +1,7 @@
 using ThreeCastles.Game;
 using ThreeCastles.Game.Flow;
 using ThreeCastles.Game.Level;
+using ThreeCastles.Game.Scripting;
 using ThreeCastles.Game.Setup;
 using ThreeCastles.Platform;
 
@@ -30,6 +31,43 @@ public class LevelStartTests
         Assert.Equal(LevelLibrary.Worlds * LevelLibrary.LevelsPerWorld, lib.Loaded.Count);
         engine.Tick();
         Assert.Same(lib.levels, GameController2.instance!.levels);
+    }
+
+    [Fact]
+    public void What_the_check_logs_ahead_is_traced_in_the_first_frame_as_before()
+    {
+        var engine = Shipped();
+        var trace = new StringWriter();
+        Assert.Equal(0, ScriptedRun.RunHeadless(engine, Script.Parse("frames 2"), trace, TextWriter.Null, out _));
+        var lines = trace.ToString().Split('\n');
+        Assert.Equal("[0] log levels: 33 maps loaded, 0 refused", lines[0].TrimEnd());
+        Assert.Equal("[0] scene Main", lines[1].TrimEnd());
+    }
+
+    [Fact]
+    public void A_restart_switches_the_stopped_level_off_as_the_new_one_goes_live()
+    {
+        var engine = Shipped();
+        engine.RunFrames(30);
+        var ui = UIManager.instance!;
+        var gc = GameController2.instance!;
+        ui.worldSelected = 1;
+        ui.levelSelected = 5;
+        ui.FadeOut(ScreenCommands.GoToGamePlay);
+        engine.RunFrames(120);
+        var physics = engine.GetModule<PhysicsWorld>();
+        int bodies = physics.BodyCount;
+
+        bool live = false;
+        gc.LevelStarted += (_, _) => live = true;
+        ui.replay();
+        while (!live) engine.Tick();
+        engine.Tick(); // the new level's first physics step: the old one, waiting for its destroy, takes no part
+        var own = new[] { gc.CurrentLevel, gc.CurrentCameraRig, gc.CurrentPlayer, gc.CurrentParallax };
+        var kids = gc.InstantiateContainer!.Children;
+        for (int i = 0; i < kids.Count; i++)
+            Assert.Equal(Array.IndexOf(own, kids[i].Entity) >= 0, kids[i].Entity.ActiveInHierarchy);
+        Assert.Equal(bodies, physics.BodyCount);
     }
 
     [Theory]
