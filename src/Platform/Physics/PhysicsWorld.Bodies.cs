@@ -16,25 +16,8 @@ public sealed partial class PhysicsWorld
         var (pos, angle) = PoseOf(rb.Transform);
         var body = _world.CreateBody(pos, angle, ToAether(rb.BodyType));
         body.Tag = rb;
-        body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
-        body.FixedRotation = rb.FixedRotation;
-        body.SleepingAllowed = rb.SleepingAllowed;
-        rb.Body = body;
-        rb.LastPosition = pos;
-        rb.LastAngle = angle;
-        rb.SyncedVersion = rb.Transform.Version;
-        if (rb.BodyType != BodyType.Static)
-        {
-            var v = rb.InitialVelocity;
-            body.LinearVelocity = new AVec(v.X, v.Y);
-            body.AngularVelocity = rb.InitialAngularVelocity * Deg2Rad;
-        }
-        ApplyMass(rb);
-        if (rb.PendingForce != Vector2.Zero && rb.BodyType == BodyType.Dynamic)
-            body.ApplyForce(new AVec(rb.PendingForce.X, rb.PendingForce.Y));
-        rb.PendingForce = Vector2.Zero;
-        if (!rb.Simulated) body.Enabled = false;
-        _bodies.Add(rb);
+        ApplyBodySettings(rb, body);
+        Attach(rb, body, pos, angle);
         // colliders at or below the body may now belong to it
         foreach (var c in _colliders)
             if (IsAtOrBelow(c.Entity, rb.Entity)) MarkDirty(c);
@@ -51,15 +34,27 @@ public sealed partial class PhysicsWorld
         rb.World = this;
         var (pos, angle) = PoseOf(rb.Transform);
         body.BodyType = ToAether(rb.BodyType); // a use may have changed it (a corpse thrown up falls freely)
-        body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
-        body.FixedRotation = rb.FixedRotation;
-        body.SleepingAllowed = rb.SleepingAllowed;
+        ApplyBodySettings(rb, body);
         body.Awake = false; // clears velocities, forces and the sleep clock
         body.Awake = true;
         body.Position = pos;
         body.Rotation = angle;
         body.IsBullet = false;
         _world.Add(body);
+        Attach(rb, body, pos, angle);
+    }
+
+    // the settings a rigid body gives its body, new or kept
+    private static void ApplyBodySettings(Rigidbody2D rb, Body body)
+    {
+        body.IgnoreCCD = rb.BodyType != BodyType.Dynamic;
+        body.FixedRotation = rb.FixedRotation;
+        body.SleepingAllowed = rb.SleepingAllowed;
+    }
+
+    // a body, new or kept, becomes the rigid body's: its start of motion, its mass, and its place in the world's list
+    private void Attach(Rigidbody2D rb, Body body, AVec pos, float angle)
+    {
         rb.Body = body;
         rb.LastPosition = pos;
         rb.LastAngle = angle;
