@@ -8,7 +8,7 @@ using ThreeCastles.Platform;
 namespace ThreeCastles.Benchmarks;
 
 /// <summary>
-/// Plays every shipped replay headless, after one warm-up pass of each, and prints per level: frames, ms per frame
+/// Plays every shipped replay headless, after a warm-up of at least 33 plays, and prints per level: frames, ms per frame
 /// (mean and 99th percentile), bytes allocated per frame (mean, and the share of frames that allocate nothing), the
 /// bytes the physics library allocated apart (see PhysicsWorld.LibraryAllocatedBytes), the bytes of the level starts
 /// and the multiple of real time. Only the engine's frame is timed, not the script player between frames. A level's
@@ -37,7 +37,10 @@ public static class FrameBenchmark
         bool list = Array.IndexOf(args, "--list") >= 0;
         var levels = Array.FindAll(args[1..], a => !a.StartsWith("--", StringComparison.Ordinal));
         if (levels.Length > 0) replays = Array.FindAll(replays, r => Array.IndexOf(levels, Path.GetFileNameWithoutExtension(r)) >= 0);
-        foreach (var r in replays) Play(r, content, null, null, null); // warm-up: JIT, art, maps
+        // warm-up (compiler, art, maps): as many plays as a run of every level, so the runtime's optimising compiler has
+        // finished with the hot code even when only a level or two is asked for
+        int warmPlays = replays.Length == 0 ? 0 : Math.Max(replays.Length, 33);
+        for (int i = 0; i < warmPlays; i++) Play(replays[i % replays.Length], content, null, null, null);
 
         Console.WriteLine("| level | frames | mean ms | p99 ms | max ms | B/frame | frames alloc-free | library B/frame | start+end KB | × real time |");
         Console.WriteLine("|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|");
