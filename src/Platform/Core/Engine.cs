@@ -153,11 +153,14 @@ public sealed class Engine
         return root;
     }
 
-    /// <summary>A top-level entity goes under <paramref name="parent"/>, keeping its world pose, and leaves the top level.</summary>
-    internal void MoveUnder(Entity e, Transform parent)
+    /// <summary>
+    /// Keeps the top-level list true when an entity of this engine changes parent: one put under a parent leaves it
+    /// (or finds and scene unloads would meet it twice), one taken from its parent joins it (or they would miss it).
+    /// </summary>
+    internal void TopLevelChanged(Entity e, bool wasTopLevel)
     {
-        if (e.Parent == null) _roots.Remove(e);
-        e.Transform.SetParent(parent, worldPositionStays: true);
+        if (wasTopLevel && e.Parent != null) _roots.Remove(e);
+        else if (!wasTopLevel && e.Parent == null && !e.IsDestroyed) _roots.Add(e);
     }
 
     /// <summary>A copy given back to its pool is switched on again, as a spawn would.</summary>

@@ -163,11 +163,15 @@ public sealed class Entity
         return e;
     }
 
-    internal void OnParentChanged()
+    internal void OnParentChanged(bool wasTopLevel)
     {
         var parentEngine = Parent?.Engine;
         if (Engine == null && parentEngine != null) parentEngine.SpawnTree(this);
-        else if (Engine != null) RefreshActive();
+        else if (Engine != null)
+        {
+            Engine.TopLevelChanged(this, wasTopLevel);
+            RefreshActive();
+        }
     }
 
     /// <summary>Recomputes active-in-hierarchy for this subtree and fires enable/disable where it changed.</summary>

@@ -62,7 +62,7 @@ public sealed class TemplatePool
             e.Transform.LocalEulerAngles = new Vector3(0, 0, rotationZ);
             e.Transform.LocalScale = _scale;
             _engine.Reuse(e);
-            _engine.MoveUnder(e, parent);
+            e.Transform.SetParent(parent, worldPositionStays: true);
             return e;
         }
         var fresh = _engine.Instantiate(Template, position, rotationZ, parent);

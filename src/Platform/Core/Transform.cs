@@ -115,6 +115,7 @@ public sealed class Transform
         var worldPos = Position;
         var worldEuler = EulerAngles;
         var worldScale = LossyScale;
+        bool wasTopLevel = _parent == null;
         _parent?.children.Remove(this);
         _parent = parent;
         parent?.children.Add(this);
@@ -133,7 +134,7 @@ public sealed class Transform
             }
         }
         MarkDirty();
-        Entity.OnParentChanged();
+        Entity.OnParentChanged(wasTopLevel);
     }
 
     public Transform? Find(string childName)

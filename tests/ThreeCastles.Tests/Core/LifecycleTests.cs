@@ -149,6 +149,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void An_entity_moved_under_a_parent_or_out_from_under_one_is_found_once()
+    {
+        var engine = new Engine();
+        var a = engine.Spawn(new Entity("a") { Tag = "Enemy" });
+        var b = engine.Spawn(new Entity("b"));
+        a.Transform.SetParent(b.Transform);
+        Assert.Equal(new[] { b }, engine.Roots);
+        Assert.Single(engine.FindAllWithTag("Enemy"));
+        a.Transform.SetParent(null);
+        Assert.Equal(new[] { b, a }, engine.Roots);
+        Assert.Same(a, engine.Find("a"));
+        // gone with its parent's scene, and not left behind in the top level after a destroy
+        a.Transform.SetParent(b.Transform);
+        engine.Destroy(b);
+        engine.Tick();
+        Assert.Empty(engine.Roots);
+        Assert.Null(engine.Find("a"));
+    }
+
+    [Fact]
     public void World_position_follows_the_parent_and_survives_reparenting()
     {
         var parent = new Entity("p");
