@@ -3,7 +3,7 @@ using ThreeCastles.Game.Enemies;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 

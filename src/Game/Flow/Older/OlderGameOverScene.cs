@@ -1,6 +1,6 @@
 using System.Numerics;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 
@@ -10,10 +10,10 @@ internal static class OlderGameOverScene
     public static void Build(Engine engine)
     {
         var art = new SceneArt(engine);
-        OlderSceneParts.Camera(engine, Night);
-        OlderSceneParts.Services(engine);
-        OlderSceneParts.ClickSound(engine);
-        OlderSceneParts.Backdrop(engine, art.World("World3Bg", Night));
+        OlderScenePieces.Camera(engine, Night);
+        OlderScenePieces.Services(engine);
+        OlderScenePieces.ClickSound(engine);
+        OlderScenePieces.Backdrop(engine, art.World("World3Bg", Night));
         var clip = Audio.GameSounds.LoadClip(engine, Audio.GameSounds.GameOver);
         var sting = new Entity("GameOverSound");
         var src = sting.AddComponent<AudioSource>();
@@ -21,7 +21,7 @@ internal static class OlderGameOverScene
         src.PlayOnAwake = true;
         engine.Spawn(sting);
 
-        var canvas = OlderSceneParts.Canvas(engine);
+        var canvas = OlderScenePieces.Canvas(engine);
         canvas.AddComponent<GameOverScene>();
         var shade = Stretch("Shade", canvas);
         shade.AddComponent<Image>().Color = Night.WithAlpha(0.6f);

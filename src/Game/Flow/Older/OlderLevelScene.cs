@@ -4,7 +4,7 @@ using ThreeCastles.Game.Cameras;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 
@@ -38,9 +38,9 @@ internal static class OlderLevelScene
         PlatformTemplates.Register(engine);
         Enemies.EnemyTemplates.Register(engine);
 
-        var camera = OlderSceneParts.Camera(engine, Sky);
-        OlderSceneParts.Services(engine);
-        var bg = OlderSceneParts.Backdrop(engine, art.World("World1Bg", Sky), camera.Transform);
+        var camera = OlderScenePieces.Camera(engine, Sky);
+        OlderScenePieces.Services(engine);
+        var bg = OlderScenePieces.Backdrop(engine, art.World("World1Bg", Sky), camera.Transform);
         bg.AddComponent<BgManager>().bgs = new Sprite?[] { art.World("CastleBg", Night), art.World("World1Bg", Sky), art.World("World2Bg", Sky), art.World("World3Bg", Night) };
 
         // the level, its border and the player
@@ -86,7 +86,7 @@ internal static class OlderLevelScene
         Sound(engine, PauseMenu.PauseSoundName, GameSounds.PauseSound, false);
         Sound(engine, PauseMenu.ResumeSoundName, GameSounds.ResumSound, false);
 
-        var canvas = OlderSceneParts.Canvas(engine);
+        var canvas = OlderScenePieces.Canvas(engine);
         canvas.GetComponent<MenuFocusKeys>()!.AllowSpace = false; // Space jumps here
         Label("LevelTitle", canvas, "WORLD " + world + " - " + level, 16, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(300, 24), Gold);
         Controls(canvas, art);
@@ -185,7 +185,7 @@ internal static class OlderLevelScene
         slide.Shown = Vector2.Zero;
         slide.Hidden = new Vector2(0, 500);
         PanelButtons(panel.Entity, art, menu.Resume, menu.Replay, menu.QuitToMainMenu);
-        OlderSceneParts.SoundSwitches(panel.Entity, art, new Vector2(0.5f, 0f), new Vector2(-30, 40), null);
+        OlderScenePieces.SoundSwitches(panel.Entity, art, new Vector2(0.5f, 0f), new Vector2(-30, 40), null);
     }
 
     private static void SimplePause(Entity canvas, SceneArt art)

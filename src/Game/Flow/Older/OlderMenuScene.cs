@@ -1,6 +1,6 @@
 using System.Numerics;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 
@@ -10,13 +10,13 @@ internal static class OlderMenuScene
     public static void Build(Engine engine)
     {
         var art = new SceneArt(engine);
-        OlderSceneParts.Camera(engine, Sky);
-        OlderSceneParts.Services(engine);
-        OlderSceneParts.ClickSound(engine);
-        OlderSceneParts.MenuMusic(engine);
-        OlderSceneParts.Backdrop(engine, art.World("MainMenuBg", Sky));
+        OlderScenePieces.Camera(engine, Sky);
+        OlderScenePieces.Services(engine);
+        OlderScenePieces.ClickSound(engine);
+        OlderScenePieces.MenuMusic(engine);
+        OlderScenePieces.Backdrop(engine, art.World("MainMenuBg", Sky));
 
-        var canvas = OlderSceneParts.Canvas(engine);
+        var canvas = OlderScenePieces.Canvas(engine);
         canvas.AddComponent<MainMenu>();
         var logo = Rect("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(352, 128));
         if (art.Has("title_logo")) logo.Entity.AddComponent<Image>().Sprite = art.Ui("title_logo", Panel);
@@ -36,7 +36,7 @@ internal static class OlderMenuScene
         // the back key quits from here, as the older menus did
         canvas.AddComponent<Util.EscapeButton>();
 
-        OlderSceneParts.SoundSwitches(canvas, art, new Vector2(0f, 0f), new Vector2(50, 50), OlderSceneParts.ClickSource(engine));
+        OlderScenePieces.SoundSwitches(canvas, art, new Vector2(0f, 0f), new Vector2(50, 50), OlderScenePieces.ClickSource(engine));
         Label("OlderHint", canvas, "CLASSIC MENUS", 10, new Vector2(1f, 0f), new Vector2(-90, 20), new Vector2(160, 14), Color.White.WithAlpha(0.8f));
 
         // nothing else in the game asks the older menus' question, so they ask it once themselves

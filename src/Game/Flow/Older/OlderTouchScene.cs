@@ -1,6 +1,6 @@
 using System.Numerics;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 
@@ -11,13 +11,13 @@ internal static class OlderTouchScene
     {
         var art = new SceneArt(engine);
         var s = engine.Settings;
-        OlderSceneParts.Camera(engine, Night);
-        OlderSceneParts.Services(engine);
-        OlderSceneParts.ClickSound(engine);
-        OlderSceneParts.MenuMusic(engine);
-        OlderSceneParts.Backdrop(engine, art.World("World1Bg2", Night));
+        OlderScenePieces.Camera(engine, Night);
+        OlderScenePieces.Services(engine);
+        OlderScenePieces.ClickSound(engine);
+        OlderScenePieces.MenuMusic(engine);
+        OlderScenePieces.Backdrop(engine, art.World("World1Bg2", Night));
 
-        var canvas = OlderSceneParts.Canvas(engine);
+        var canvas = OlderScenePieces.Canvas(engine);
         var open = canvas.AddComponent<OpenLevelInTouchToc>();
         open.levelToOpen2 = OlderScenes.WorldMap;
         var cont = ButtonBox("ContinueButton", canvas, null, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, null, 0);

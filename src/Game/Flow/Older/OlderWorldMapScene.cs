@@ -1,6 +1,6 @@
 using System.Numerics;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 
@@ -13,14 +13,14 @@ internal static class OlderWorldMapScene
     public static void Build(Engine engine, int worlds, int levels)
     {
         var art = new SceneArt(engine);
-        OlderSceneParts.Camera(engine, Sky);
-        OlderSceneParts.Services(engine);
-        OlderSceneParts.ClickSound(engine);
-        OlderSceneParts.MenuMusic(engine);
-        OlderSceneParts.Backdrop(engine, art.World("World1Bg", Sky));
-        var click = OlderSceneParts.ClickSource(engine);
+        OlderScenePieces.Camera(engine, Sky);
+        OlderScenePieces.Services(engine);
+        OlderScenePieces.ClickSound(engine);
+        OlderScenePieces.MenuMusic(engine);
+        OlderScenePieces.Backdrop(engine, art.World("World1Bg", Sky));
+        var click = OlderScenePieces.ClickSource(engine);
 
-        var canvas = OlderSceneParts.Canvas(engine);
+        var canvas = OlderScenePieces.Canvas(engine);
         var panel = Rect("MapPanel", canvas, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(780, 60 + worlds * 104));
         panel.Entity.AddComponent<Image>().Color = Night.WithAlpha(0.45f);
         Label("MapTitle", canvas, worlds == 1 ? "WORLD 1" : "WORLD MAP", 28, new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(600, 36), Gold);
@@ -47,8 +47,8 @@ internal static class OlderWorldMapScene
                 if (w == 1 && l == 1) Focus(canvas, b);
             }
         }
-        OlderSceneParts.BackButton(canvas, art, OlderScenes.MainMenu);
-        OlderSceneParts.SoundSwitches(canvas, art, new Vector2(1f, 1f), new Vector2(-104, -44), click);
+        OlderScenePieces.BackButton(canvas, art, OlderScenes.MainMenu);
+        OlderScenePieces.SoundSwitches(canvas, art, new Vector2(1f, 1f), new Vector2(-104, -44), click);
         engine.Spawn(canvas);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ThreeCastles.Game.Services;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 

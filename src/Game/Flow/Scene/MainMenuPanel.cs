@@ -1,6 +1,6 @@
 using System.Numerics;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 

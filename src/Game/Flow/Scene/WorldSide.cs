@@ -2,7 +2,7 @@ using System.Numerics;
 using ThreeCastles.Game.Level;
 using ThreeCastles.Game.Player;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 

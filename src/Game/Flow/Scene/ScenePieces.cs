@@ -4,7 +4,7 @@ using ThreeCastles.Platform;
 namespace ThreeCastles.Game.Flow;
 
 /// <summary>The shared pieces the main scene's screens are made of, and their stand-in colours.</summary>
-internal static class SceneParts
+internal static class ScenePieces
 {
     // a missing sprite becomes a solid block of one of these colours
     public static readonly Color Sky = Color.FromHex("#5C94FC");

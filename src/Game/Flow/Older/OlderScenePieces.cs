@@ -3,12 +3,12 @@ using ThreeCastles.Game.Audio;
 using ThreeCastles.Game.Cameras;
 using ThreeCastles.Game.Util;
 using ThreeCastles.Platform;
-using static ThreeCastles.Game.Flow.SceneParts;
+using static ThreeCastles.Game.Flow.ScenePieces;
 
 namespace ThreeCastles.Game.Flow;
 
 /// <summary>What every older scene has: a camera with the screenshot tool, the fader, the sound registry, a canvas.</summary>
-internal static class OlderSceneParts
+internal static class OlderScenePieces
 {
     public const string ClickSoundEntity = EscapeButton.ClickSoundName;
 
