@@ -38,11 +38,20 @@ internal static unsafe class GlEntryPoints
         if (_finish != null) _finish();
     }
 
-    /// <summary>Copies a rectangle of the read framebuffer onto one of the draw framebuffer, nearest pixel.</summary>
-    public static void Blit(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, uint mask)
+    /// <summary>
+    /// Copies the <paramref name="width"/>×<paramref name="height"/> corner of framebuffer <paramref name="from"/>
+    /// onto a rectangle of <paramref name="to"/> (0: the window), nearest pixel, after drawing what is batched; then
+    /// leaves <paramref name="bound"/> bound for the drawing that follows.
+    /// </summary>
+    public static void Blit(uint from, uint to, int width, int height, int dx0, int dy0, int dx1, int dy1, uint mask, uint bound)
     {
         if (!_looked) Find();
-        if (_blit != null) _blit(sx0, sy0, sx1, sy1, dx0, dy0, dx1, dy1, mask, GlNearest);
+        if (_blit == null) return;
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Raylib_cs.Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        _blit(0, 0, width, height, dx0, dy0, dx1, dy1, mask, GlNearest);
+        Raylib_cs.Rlgl.BindFramebuffer(GlFramebuffer, bound);
     }
 
     private static void Find()

@@ -57,11 +57,7 @@ internal sealed class GlWarmup : IDisposable
             case 2:
                 // a depth copy between two targets builds the copy's shared parts, so the colour copies below each
                 // build only their own
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.BindFramebuffer(GlReadFramebuffer, _odd.Id);
-                Rlgl.BindFramebuffer(GlDrawFramebuffer, _even.Id);
-                GlEntryPoints.Blit(0, 0, 13, 7, 0, 0, 16, 7, GlDepthBufferBit);
-                Rlgl.BindFramebuffer(GlFramebuffer, 0);
+                GlEntryPoints.Blit(_odd.Id, _even.Id, 13, 7, 0, 0, 16, 7, GlDepthBufferBit, 0);
                 break;
             case 3:
                 Blit(_odd, 13);
@@ -74,14 +70,8 @@ internal sealed class GlWarmup : IDisposable
         ClearBackground(Color.Black);
     }
 
-    private static void Blit(RenderTexture2D from, int width)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, from.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-        GlEntryPoints.Blit(0, 0, width, 7, 0, 0, width * 9 / 2, 32, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
-    }
+    private static void Blit(RenderTexture2D from, int width) =>
+        GlEntryPoints.Blit(from.Id, 0, width, 7, 0, 0, width * 9 / 2, 32, GlColorBufferBit, 0);
 
     private void Draw()
     {

@@ -152,12 +152,8 @@ internal sealed unsafe class RaylibRenderer : ICameraCapture, IDisposable
         {
             // the world covers the whole frame: a plain nearest-pixel copy, with no clear under it and no shading, is
             // the cheapest way a software rasteriser has to fill the window (both framebuffers are bottom-up)
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.BindFramebuffer(GlReadFramebuffer, _world.Id);
-            Rlgl.BindFramebuffer(GlDrawFramebuffer, target);
             int x0 = (int)_worldDest.X, y0 = (int)_worldDest.Y;
-            GlEntryPoints.Blit(0, 0, _worldW, _worldH, x0, y0, x0 + (int)_worldDest.Width, y0 + (int)_worldDest.Height, GlColorBufferBit);
-            Rlgl.BindFramebuffer(GlFramebuffer, target);
+            GlEntryPoints.Blit(_world.Id, target, _worldW, _worldH, x0, y0, x0 + (int)_worldDest.Width, y0 + (int)_worldDest.Height, GlColorBufferBit, target);
         }
         else
         {
