@@ -7,16 +7,14 @@ namespace ThreeCastles.Platform;
 /// </summary>
 public sealed class SoundFiles : EngineModule
 {
-    private readonly Dictionary<(string folder, string name), Task<(AudioClip? clip, string? error)>> _reads = new();
+    private readonly ReadAhead<(string Folder, string Name), (AudioClip? Clip, string? Error)> _reads = new();
 
     /// <summary>Starts reading each named clip of <paramref name="folder"/> on the thread pool.</summary>
     public void Preload(string folder, IEnumerable<string> names)
     {
         foreach (var name in names)
         {
-            var key = (folder, name);
-            if (_reads.ContainsKey(key)) continue;
-            _reads[key] = Task.Run(() =>
+            _reads.Start((folder, name), () =>
             {
                 var clip = AudioFiles.TryLoadNamed(folder, name, out var error);
                 return (clip, error);
@@ -27,8 +25,8 @@ public sealed class SoundFiles : EngineModule
     /// <summary>The clip read ahead (waited for if need be, handed out once), else read now.</summary>
     public AudioClip? LoadNamed(string folder, string name)
     {
-        if (!_reads.Remove((folder, name), out var read)) return AudioFiles.LoadNamed(folder, name, Engine.Log);
-        var (clip, error) = read.GetAwaiter().GetResult();
+        if (!_reads.TryTake((folder, name), out var read)) return AudioFiles.LoadNamed(folder, name, Engine.Log);
+        var (clip, error) = read;
         if (error != null) Engine.Log.Error(error);
         return clip;
     }

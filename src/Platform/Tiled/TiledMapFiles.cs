@@ -7,7 +7,7 @@ namespace ThreeCastles.Platform;
 /// </summary>
 public sealed class TiledMapFiles : EngineModule
 {
-    private readonly Dictionary<string, Task<TiledMap>> _reads = new(StringComparer.Ordinal);
+    private readonly ReadAhead<string, TiledMap> _reads = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading every *.tmx of <paramref name="folder"/>, each on the thread pool.</summary>
     public void Preload(string folder)
@@ -18,7 +18,7 @@ public sealed class TiledMapFiles : EngineModule
         foreach (var file in files)
         {
             // keyed by the path as given: the map and its errors name the file the same way a direct read would
-            if (!_reads.ContainsKey(file)) _reads[file] = Task.Run(() => TmxReader.Load(file));
+            _reads.Start(file, () => TmxReader.Load(file));
         }
     }
 
@@ -28,7 +28,6 @@ public sealed class TiledMapFiles : EngineModule
     /// </summary>
     public TiledMap Load(string path)
     {
-        if (!_reads.Remove(path, out var read)) return TmxReader.Load(path);
-        return read.GetAwaiter().GetResult();
+        return _reads.TryTake(path, out var map) ? map : TmxReader.Load(path);
     }
 }
